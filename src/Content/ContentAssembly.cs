@@ -1,0 +1,4 @@
+namespace Vorla.Content;
+
+/// <summary>Marks the content assembly.</summary>
+public static class ContentAssembly;

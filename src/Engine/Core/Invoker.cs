@@ -1,0 +1,66 @@
+namespace Vorla.Engine;
+
+/// <summary>Delayed and repeating calls in game time, run after the frame's Update in the order they were scheduled.</summary>
+public sealed class Invoker
+{
+    private sealed class Entry
+    {
+        public required Behaviour Owner;
+        public required Action Call;
+        public double Due;
+        public float Rate;
+        public long Order;
+        public bool Cancelled;
+        public int NotBeforeFrame;
+    }
+
+    private readonly World world;
+    private readonly List<Entry> entries = new();
+    private long nextOrder;
+
+    internal Invoker(World world) => this.world = world;
+
+    internal void Schedule(Behaviour owner, Action call, float delay, float rate)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        entries.Add(new Entry
+        {
+            Owner = owner, Call = call, Due = world.Time.Time + Math.Max(0, delay), Rate = rate,
+            Order = nextOrder++, NotBeforeFrame = world.Time.FrameCount + (delay <= 0 ? 0 : 1),
+        });
+    }
+
+    internal void Cancel(Behaviour owner, Action call)
+    {
+        foreach (var e in entries)
+            if (e.Owner == owner && e.Call == call) e.Cancelled = true;
+        entries.RemoveAll(e => e.Cancelled);
+    }
+
+    internal void CancelAll(Behaviour owner)
+    {
+        foreach (var e in entries)
+            if (e.Owner == owner) e.Cancelled = true;
+        entries.RemoveAll(e => e.Cancelled);
+    }
+
+    internal bool IsPending(Behaviour owner, Action call) => entries.Exists(e => !e.Cancelled && e.Owner == owner && e.Call == call);
+    internal bool IsPending(Behaviour owner) => entries.Exists(e => !e.Cancelled && e.Owner == owner);
+
+    internal void RunDue()
+    {
+        if (entries.Count == 0) return;
+        var now = world.Time.Time;
+        var snapshot = entries.ToArray();
+        foreach (var e in snapshot)
+        {
+            if (e.Cancelled || e.Due > now + 1e-9 || e.NotBeforeFrame > world.Time.FrameCount) continue;
+            if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
+            if (e.Rate > 0) e.Due += e.Rate;
+            else e.Cancelled = true;
+            try { e.Call(); }
+            catch (Exception ex) { world.ReportException(e.Owner, ex); }
+        }
+        entries.RemoveAll(e => e.Cancelled);
+    }
+}

@@ -1,0 +1,2 @@
+// The executable: arguments, backends and the frame loop come in here.
+return 0;
