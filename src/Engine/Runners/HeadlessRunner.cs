@@ -6,7 +6,7 @@ namespace Vorla.Engine;
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
-    public HeadlessRunner(SceneCatalog catalog, float frameSeconds = 1f / 60f, int seed = 12345, bool rethrow = true, Action<World>? configure = null)
+    public HeadlessRunner(SceneCatalog catalog, float frameSeconds = 1f / 60f, int seed = 12345, bool rethrow = true, EngineBackends? backends = null)
     {
         FrameSeconds = frameSeconds;
         World = new World(catalog, new WorldOptions
@@ -16,10 +16,12 @@ public sealed class HeadlessRunner : IDisposable
             Log = new Log(toConsole: false, capture: true),
             RethrowExceptions = rethrow,
         });
-        configure?.Invoke(World);
+        Backends = backends ?? new EngineBackends();
+        StandardSystems.Install(World, Backends);
     }
 
     public World World { get; }
+    public EngineBackends Backends { get; }
     public float FrameSeconds { get; set; }
     public IReadOnlyList<string> LogLines => World.Log.Lines;
 
