@@ -42,5 +42,5 @@ public static class AspectRatio
     private static Vector2 Result(float p, int i) => new((float)Math.Round((double)p, 2, MidpointRounding.ToEven), i);
 
     private static void Write(float p, int i, string x, string y) =>
-        World.Current.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Aspect ratio is {p}:{i} (Resolution: {x}x{y})"));
+        Vorla.Engine.World.Current.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Aspect ratio is {p}:{i} (Resolution: {x}x{y})"));
 }

@@ -18,7 +18,7 @@ public sealed class GameController : Behaviour
         instance.Value ?? throw new InvalidOperationException("no GameController in the scene: every scene whose managers use the registry needs one");
 
     /// <summary>Whether the current scene has set up its registry.</summary>
-    public static bool HasInstance => World.CurrentOrNull is not null && instance.Value is not null;
+    public static bool HasInstance => Vorla.Engine.World.CurrentOrNull is not null && instance.Value is not null;
 
     private GameControll? gameControll;
     private SoundManager? soundManager;
