@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Engine.Audio;
 
 namespace Vorla.Game.Enemy;
 
@@ -27,6 +28,12 @@ public sealed class Enemy : Behaviour
     public bool searchPlayer;
     /// <summary>0 no search step, 1 looking around at the last known point, 2 checking a hiding place.</summary>
     public int searchState;
+    /// <summary>At least two clips; the first is never played.</summary>
+    public AudioClip[] footSteps = Array.Empty<AudioClip>();
+    public AudioClip? catchSound;
+    public AudioClip? hitSound;
+    public AudioClip? deadSound;
+    public AudioSource AS = null!;
     public Transform[] wayPoints = Array.Empty<Transform>();
     public float wayPointWaitTime;
     public int wpID;
@@ -36,6 +43,27 @@ public sealed class Enemy : Behaviour
     public int catchPlayerState;
     /// <summary>The last known point of the player; the zero vector means none.</summary>
     public Vector3 lastSawPoint;
+
+    protected override void Awake()
+    {
+        AS = GetComponent<AudioSource>()!;
+        lastSawPoint = Vector3.Zero;
+        wpID = -1;
+    }
+
+    /// <summary>One footstep on the enemy's own source; the walk clips' events call it.</summary>
+    public void FootStepPlay()
+    {
+        if (footSteps.Length < 2) return;
+        AS.PlayOneShot(footSteps[World.Random.Next(1, footSteps.Length)]);
+    }
+
+    /// <summary>The kill's sound step; the kill clips' events call it.</summary>
+    public void PlayAnimationSound()
+    {
+        AudioSource.PlayClipAtPoint(hitSound, Transform.Position);
+        AudioSource.PlayClipAtPoint(deadSound, Transform.Position);
+    }
 
     /// <summary>A noise at <paramref name="position"/>: ignored while the player is in sight.</summary>
     public void CallEnemy(Vector3 position)
