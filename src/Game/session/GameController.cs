@@ -1,6 +1,8 @@
 using Vorla.Engine;
 using Vorla.Game.Ads;
+using Vorla.Game.Flow;
 using Vorla.Game.Frontend;
+using Vorla.Game.Player;
 
 namespace Vorla.Game.Session;
 
@@ -23,11 +25,38 @@ public sealed class GameController : Behaviour
     private GameControll? gameControll;
     private SoundManager? soundManager;
     private AR_MediationAds? mediationAds;
+    private Inventory? inventory;
+    private HintManager? hintManager;
+    private ShowObjectives? showObjectives;
+    private Interact? interact;
+    private TutorialManager? tutorialManager;
+    private CutsceneManager? cutsceneManager;
+
+    /// <summary>Filled by the inventory panel; the one reference its reader (a used-up item) tests before use.</summary>
+    public InventoryPanel? ref_InventoryPanel;
+
+    /// <summary>Filled by the inventory on its first frame.</summary>
+    public Inventory ref_Inventory { get => Required(inventory, nameof(ref_Inventory), nameof(Inventory)); set => inventory = value; }
+
+    /// <summary>Filled by the task list on its first frame.</summary>
+    public HintManager ref_HintManager { get => Required(hintManager, nameof(ref_HintManager), nameof(HintManager)); set => hintManager = value; }
+
+    /// <summary>Filled by the objective panel on its first frame.</summary>
+    public ShowObjectives ref_ShowObjectives { get => Required(showObjectives, nameof(ref_ShowObjectives), nameof(ShowObjectives)); set => showObjectives = value; }
+
+    /// <summary>Filled by the interaction component on creation.</summary>
+    public Interact ref_Interact { get => Required(interact, nameof(ref_Interact), nameof(Interact)); set => interact = value; }
+
+    /// <summary>Filled by the tutorial.</summary>
+    public TutorialManager ref_TutorialManager { get => Required(tutorialManager, nameof(ref_TutorialManager), nameof(TutorialManager)); set => tutorialManager = value; }
+
+    /// <summary>Filled by the cutscene manager on its first frame.</summary>
+    public CutsceneManager ref_CutsceneManager { get => Required(cutsceneManager, nameof(ref_CutsceneManager), nameof(CutsceneManager)); set => cutsceneManager = value; }
 
     /// <summary>Filled by the session controller on its first frame.</summary>
     public GameControll ref_GameControll { get => Required(gameControll, nameof(ref_GameControll), nameof(GameControll)); set => gameControll = value; }
 
-    /// <summary>Filled by the sound manager on its first frame.</summary>
+    /// <summary>Filled by the sound manager on creation.</summary>
     public SoundManager ref_SoundManager { get => Required(soundManager, nameof(ref_SoundManager), nameof(SoundManager)); set => soundManager = value; }
 
     /// <summary>Set by the scene; no component fills it.</summary>
