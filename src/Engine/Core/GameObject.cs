@@ -114,5 +114,10 @@ public sealed class GameObject
     /// <summary>Keeps this root object (and its children) alive across scene loads.</summary>
     public void DontDestroyOnLoad() => World.Scenes.MoveToPersistent(this);
 
+    /// <summary>The first active object with the tag in the world running on this thread.</summary>
+    public static GameObject? FindWithTag(string tag) => World.Current.Scenes.FindWithTag(tag);
+
+    public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.Scenes.FindGameObjectsWithTag(tag);
+
     public override string ToString() => Name;
 }

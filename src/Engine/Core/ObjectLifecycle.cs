@@ -35,6 +35,9 @@ public sealed class ObjectLifecycle
         public void Dispose() => owner.deferredScenes.Remove(scene);
     }
 
+    /// <summary>True while <paramref name="scene"/> is being built and its objects wait for its activation.</summary>
+    internal bool IsBeingBuilt(Scene scene) => deferredScenes.Contains(scene) || !scene.IsLoaded && scene != world.Scenes.Persistent;
+
     private bool IsDeferred(GameObject go) => deferredScenes.Contains(go.Scene) || !go.Scene.IsLoaded && go.Scene != world.Scenes.Persistent;
 
     internal void ComponentAdded(Component c)
@@ -101,7 +104,7 @@ public sealed class ObjectLifecycle
         Walk(root.Transform, becameActive, becameInactive);
         foreach (var go in becameInactive)
         {
-            foreach (var c in go.Components) CallDisable(c);
+            foreach (var c in go.Components.ToArray()) CallDisable(c);
             world.Routines.StopAllOf(go);
         }
         foreach (var go in becameActive)

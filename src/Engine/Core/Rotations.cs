@@ -48,7 +48,7 @@ public static class Rotations
     {
         var a = degrees % 360f;
         if (a < 0) a += 360f;
-        return a >= 360f - 1e-4f && a < 360f ? 0f : a;
+        return a >= 360f - 1e-4f ? 0f : a;
     }
 
     /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans towards <paramref name="up"/>.</summary>

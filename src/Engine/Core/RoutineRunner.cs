@@ -60,8 +60,19 @@ public sealed class RoutineRunner
         {
             if (r.IsDone || r.notBeforeFrame > world.Time.FrameCount) continue;
             if (r.waitingOn is { IsDone: false }) continue;
-            if (r.wait is not null && !r.wait.IsOver(world)) continue;
+            if (r.wait is not null && !IsOver(r)) continue;
             Step(r);
+        }
+    }
+
+    private bool IsOver(Routine r)
+    {
+        try { return r.wait!.IsOver(world); }
+        catch (Exception ex)
+        {
+            world.ReportException(r.Owner, ex);
+            Finish(r);
+            return false;
         }
     }
 

@@ -8,7 +8,13 @@ public sealed record SceneDefinition(string Name, Func<Scene, IEnumerable<float>
 {
     public SceneDefinition(string name, Action<Scene> build) : this(name, Once(build)) { }
 
-    private static Func<Scene, IEnumerable<float>> Once(Action<Scene> build) => scene => { build(scene); return Array.Empty<float>(); };
+    private static Func<Scene, IEnumerable<float>> Once(Action<Scene> build) => scene => Run(build, scene);
+
+    private static IEnumerable<float> Run(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
+    }
 }
 
 /// <summary>The game's scenes in build order.</summary>

@@ -6,6 +6,7 @@ public sealed class SceneManager
     private readonly World world;
     private SceneDefinition? pendingSwitch;
     private SceneLoad? background;
+    private readonly List<GameObject> persistAfterBuild = new();
 
     internal SceneManager(World world, SceneCatalog catalog)
     {
@@ -51,10 +52,57 @@ public sealed class SceneManager
         return Active;
     }
 
+    /// <summary>
+    /// Moves the object's root into the persistent scene. Asked while its scene is still being built, the move
+    /// waits until that scene has become active, so the object wakes up with the rest of its scene.
+    /// </summary>
+    /// <summary>The first object active in hierarchy with the tag, in the active scene, then in the persistent one.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        foreach (var scene in Loaded)
+            foreach (var go in scene.AllObjects())
+                if (go.ActiveInHierarchy && !go.IsDestroyed && go.CompareTag(tag)) return go;
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        var list = new List<GameObject>();
+        foreach (var scene in Loaded)
+            foreach (var go in scene.AllObjects())
+                if (go.ActiveInHierarchy && !go.IsDestroyed && go.CompareTag(tag)) list.Add(go);
+        return list;
+    }
+
+    /// <summary>The first component of the type on an object of the loaded scenes (active ones unless told).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Loaded)
+            foreach (var go in scene.AllObjects())
+                if ((includeInactive || go.ActiveInHierarchy) && !go.IsDestroyed && go.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Loaded)
+            foreach (var go in scene.AllObjects())
+                if ((includeInactive || go.ActiveInHierarchy) && !go.IsDestroyed) list.AddRange(go.GetComponents<T>());
+        return list;
+    }
+
     internal void MoveToPersistent(GameObject go)
     {
         var root = go.Transform.Root.GameObject;
         if (root.Scene == Persistent) return;
+        if (world.Objects.IsBeingBuilt(root.Scene))
+        {
+            if (!persistAfterBuild.Contains(root)) persistAfterBuild.Add(root);
+            return;
+        }
         root.Scene.RemoveRoot(root);
         SetSceneRecursive(root.Transform, Persistent);
         Persistent.AddRoot(root);
@@ -110,6 +158,10 @@ public sealed class SceneManager
                 foreach (var _ in buildNow.Build(next)) { }
         }
         world.Objects.ActivateDeferred(next);
+        var persist = persistAfterBuild.ToArray();
+        persistAfterBuild.Clear();
+        foreach (var go in persist)
+            if (go.Scene == next && !go.IsDestroyed) MoveToPersistent(go);
         SceneActivated?.Invoke(next);
     }
 }
