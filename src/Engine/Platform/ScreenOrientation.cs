@@ -1,0 +1,3 @@
+namespace Vorla.Engine.Platform;
+
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
