@@ -1,7 +1,10 @@
 using Vorla.Engine;
+using Vorla.Engine.Audio;
 using Vorla.Game.Player;
 
 namespace Vorla.Game.Session;
+
+using Enemy = Vorla.Game.Enemy.Enemy;
 
 /// <summary>
 /// The session controller of the gameplay scene: intro or story start, lives (shown as days left), the path
@@ -12,9 +15,12 @@ public sealed class GameControll : Behaviour
 {
     public int lifeCount = 3;
     public PlayerController player = null!;
+    public Inventory inventory = null!;
+    public Enemy enemy = null!;
     public Transform playerSpawnPoint = null!;
     public Transform playerTutorialSpawnPoint1 = null!;
     public Transform enemySpawnPoint = null!;
+    public AudioSource dangerAmbient = null!;
     public bool pause;
     public string bloodPulsingAnimName = "BloodPulsing";
     public string bloodFadeAnimName = "BloodFade";
