@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Physics;
 using Vorla.Game.Session;
@@ -34,6 +35,7 @@ public sealed class PlayerController : Behaviour
     public Transform cameraTransform = null!;
     public float clampX;
     public float clampY;
+    public Animation? cameraAnimation;
     public string cameraHitAnimName = "CameraHit";
     public string cameraIdleAnimName = "CameraIdle";
     public string cameraMoveAnimName = "CameraMove";
@@ -326,10 +328,12 @@ public sealed class PlayerController : Behaviour
         if (image is not null) image.Enabled = shown;
     }
 
-    private void PlayCamera(string clip, float speed = 1f)
+    /// <summary>Plays a camera clip; skipped without the animation component or the clip.</summary>
+    private void PlayCamera(string clip, float? speed = null)
     {
-        _ = clip;
-        _ = speed;
+        if (cameraAnimation?[clip] is not { } state) return;
+        cameraAnimation.Play(clip);
+        if (speed is { } s) state.Speed = s;
     }
 
     private InvalidOperationException Missing(string component) =>

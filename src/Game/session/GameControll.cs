@@ -1,5 +1,9 @@
+using System.Collections;
+using System.Globalization;
 using Vorla.Engine;
+using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
+using Vorla.Engine.Platform;
 using Vorla.Game.Player;
 
 namespace Vorla.Game.Session;
@@ -7,12 +11,25 @@ namespace Vorla.Game.Session;
 using Enemy = Vorla.Game.Enemy.Enemy;
 
 /// <summary>
-/// The session controller of the gameplay scene: intro or story start, lives (shown as days left), the path
-/// from a catch to a respawn or game over, victory, the exit to the menu; pause, fades, blood, the torch,
-/// the danger ambience and the in-game settings.
+/// The session controller of the gameplay scene: intro or story start, lives (shown as days left), the path from a
+/// catch to a respawn or game over, victory and the exit to the menu; pause, fades, blood, the torch, the danger
+/// ambience and the in-game settings. Every reference is set by the scene and checked on the first frame.
 /// </summary>
 public sealed class GameControll : Behaviour
 {
+    public const string DayLeft = "Day left";
+    public const string DaysLeft = "Days left";
+    public const string MainMenuScene = "MainMenu";
+
+    /// <summary>Seconds from the enemy's blow to the covering fade: in the open and in a bed.</summary>
+    public const float KillTimeOpen = 3f, KillTimeBed = 4f;
+
+    /// <summary>Seconds the lives overlay shows before the respawn, and from the respawn until the player can move.</summary>
+    public const float LivesOverlayTime = 3f, WakeUpTime = 4.5f;
+
+    /// <summary>Interaction ray length after a respawn or the tutorial set-up.</summary>
+    public const float RayDistance = 2.5f;
+
     public int lifeCount = 3;
     public PlayerController player = null!;
     public Inventory inventory = null!;
@@ -22,6 +39,9 @@ public sealed class GameControll : Behaviour
     public Transform enemySpawnPoint = null!;
     public AudioSource dangerAmbient = null!;
     public bool pause;
+    public Animation fadeScreen = null!;
+    public Animation bloodScreen = null!;
+    public Animation lifesCountScreen = null!;
     public string bloodPulsingAnimName = "BloodPulsing";
     public string bloodFadeAnimName = "BloodFade";
     public string fadeOutAnimName = "FadeOut";
@@ -38,22 +58,284 @@ public sealed class GameControll : Behaviour
     public GameObject cutscene1 = null!;
     public GameObject mainObjectivePanel = null!;
 
-    public void OkObjective() { }
-    public void StartTutorial() { }
-    public void SetObjectsForGameplay() { }
-    public void SetObjectsForTutorial() { }
-    public void ScreenFade(int state) { _ = state; }
-    public void Respawn() { }
-    public void Delay() { }
-    public void GameOver() { }
-    public void GameWin() { }
-    public void MainMenuExit(int saveGame) { _ = saveGame; }
-    public void RemoveAd() { }
-    public void SniperCrossPromotion() { }
-    public void PauseGame() { }
-    public void ControllGame() { }
-    public void ScreenBlood(int state) { _ = state; }
-    public void TorchEnableDisable(bool isTorchEnable) { _ = isTorchEnable; }
-    public void AmbientChange() { }
-    public void ConfigureApply() { }
+    /// <summary>The store page <see cref="SniperCrossPromotion"/> opens.</summary>
+    public string crossPromotionLink = "market://details?id=com.vorla.sniper";
+
+    /// <summary>Registers on creation too, so components that start before this one find it.</summary>
+    protected override void Awake() => GameController.Instance.ref_GameControll = this;
+
+    protected override void Start()
+    {
+        RequiredFields.Check(this,
+            (player, nameof(player)), (inventory, nameof(inventory)), (enemy, nameof(enemy)),
+            (playerSpawnPoint, nameof(playerSpawnPoint)), (playerTutorialSpawnPoint1, nameof(playerTutorialSpawnPoint1)),
+            (enemySpawnPoint, nameof(enemySpawnPoint)), (dangerAmbient, nameof(dangerAmbient)),
+            (fadeScreen, nameof(fadeScreen)), (bloodScreen, nameof(bloodScreen)), (lifesCountScreen, nameof(lifesCountScreen)),
+            (pausePanel, nameof(pausePanel)), (gameOverPanel, nameof(gameOverPanel)), (gameWinPanel, nameof(gameWinPanel)),
+            (torchLight, nameof(torchLight)), (torchEnable, nameof(torchEnable)), (torchEnable2, nameof(torchEnable2)),
+            (torchDisable, nameof(torchDisable)), (torchDisable2, nameof(torchDisable2)), (objectiveMark, nameof(objectiveMark)),
+            (cutscene1, nameof(cutscene1)), (mainObjectivePanel, nameof(mainObjectivePanel)));
+
+        GameController.Instance.ref_GameControll = this;
+        Time.TimeScale = 1f;
+        if (!PrefKeys.TutorialNotPlayed())
+        {
+            mainObjectivePanel.SetActive(true);
+            return;
+        }
+        GameController.Instance.ref_SoundManager.GameObject.SetActive(false);
+        player.GameObject.SetActive(false);
+        enemy.GameObject.SetActive(false);
+        HideControls();
+        cutscene1.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        AmbientChange();
+        ControllGame();
+    }
+
+    public void OkObjective()
+    {
+        Click();
+        if (PrefKeys.TutorialNotPlayed()) StartTutorial();
+        else SetObjectsForGameplay();
+        mainObjectivePanel.SetActive(false);
+    }
+
+    public void StartTutorial()
+    {
+        GameController.Instance.ref_TutorialManager.GameObject.SetActive(true);
+        SetObjectsForTutorial();
+    }
+
+    /// <summary>The story start: the lives overlay for 3 seconds, then the respawn at the player's spawn point.</summary>
+    public void SetObjectsForGameplay()
+    {
+        objectiveMark.SetActive(true);
+        player.locked = true;
+        enemy.GameObject.SetActive(false);
+        pausePanel.SetActive(false);
+        fadeScreen.Play("Fade");
+        ShowLives(DaysLeft);
+        StartCoroutine(WaitRestart());
+        ApplyStoredSettings(PrefKeys.Sensitivity.Default);
+    }
+
+    public void SetObjectsForTutorial()
+    {
+        player.locked = true;
+        enemy.GameObject.SetActive(false);
+        pausePanel.SetActive(false);
+        fadeScreen.Play("Fade");
+        ApplyStoredSettings(PrefKeys.SensitivityTutorialDefault);
+        ResetLookLimits();
+        player.Transform.SetPositionAndRotation(playerTutorialSpawnPoint1.Position, playerTutorialSpawnPoint1.Rotation);
+        enemy.Transform.SetPositionAndRotation(enemySpawnPoint.Position, enemySpawnPoint.Rotation);
+        player.locked = false;
+        player.lockedMovement = false;
+        player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        PlayIfPresent(player.cameraAnimation, player.cameraIdleAnimName);
+        enemy.RestartEnemyStats();
+        GameController.Instance.ref_Interact.rayDistance = RayDistance;
+        ScreenFade(0);
+    }
+
+    /// <summary>0 uncovers the view, 1 covers it, 2 a catch in the open, 3 a catch in a hiding place.</summary>
+    public void ScreenFade(int state)
+    {
+        switch (state)
+        {
+            case 0: fadeScreen.Play(fadeOutAnimName); break;
+            case 1: fadeScreen.Play(fadeInAnimName); break;
+            case 2: StartCoroutine(WaitKillAnim(KillTimeOpen)); break;
+            case 3: StartCoroutine(WaitKillAnim(KillTimeBed)); break;
+        }
+    }
+
+    public IEnumerator WaitKillAnim(float killTime)
+    {
+        yield return new WaitGameSeconds(killTime);
+        fadeScreen.Play(fadeInAnimName);
+        StartCoroutine(WaitFadeAnim(fadeInAnimName));
+        GameController.Instance.ref_AR_MediationAds.ShowInterstitialAd();
+    }
+
+    public IEnumerator WaitFadeAnim(string name)
+    {
+        yield return new WaitGameSeconds(fadeScreen[name]?.Length ?? 0f);
+        ShowControls();
+        TorchEnableDisable(false);
+        if (lifeCount > 1)
+        {
+            lifeCount--;
+            ShowLives(lifeCount == 1 ? DayLeft : DaysLeft);
+            StartCoroutine(WaitRestart());
+        }
+        else GameOver();
+    }
+
+    public IEnumerator WaitRestart()
+    {
+        yield return new WaitGameSeconds(LivesOverlayTime);
+        lifesCountScreen.GameObject.SetActive(false);
+        Respawn();
+    }
+
+    /// <summary>Places the player and the enemy at their spawn points, uncovers the view and frees the player 4.5 s later.</summary>
+    public void Respawn()
+    {
+        SetTorchButtonInteractable(true);
+        enemy.GameObject.SetActive(true);
+        ResetLookLimits();
+        player.Transform.SetPositionAndRotation(playerSpawnPoint.Position, playerSpawnPoint.Rotation);
+        enemy.Transform.SetPositionAndRotation(enemySpawnPoint.Position, enemySpawnPoint.Rotation);
+        player.cameraTransform.LocalRotation = System.Numerics.Quaternion.Identity;
+        PlayIfPresent(player.cameraAnimation, "WakeUpAnim");
+        enemy.RestartEnemyStats();
+        GameController.Instance.ref_Interact.rayDistance = RayDistance;
+        ScreenFade(0);
+        Invoke(Delay, WakeUpTime);
+    }
+
+    /// <summary>Frees the player after the wake-up.</summary>
+    public void Delay()
+    {
+        player.locked = false;
+        player.lockedMovement = false;
+    }
+
+    public void GameOver()
+    {
+        PrefKeys.HasSaveGame.Set(0);
+        gameOverPanel.SetActive(true);
+    }
+
+    public void GameWin()
+    {
+        gameWinPanel.SetActive(true);
+        player.GameObject.SetActive(false);
+        enemy.GameObject.SetActive(false);
+        PrefKeys.HasSaveGame.Set(0);
+    }
+
+    /// <summary>Leaves for the main menu; 1 after the save file was written, 0 without saving, other values do nothing.</summary>
+    public void MainMenuExit(int saveGame)
+    {
+        Click();
+        if (saveGame is not (0 or 1)) return;
+        PrefKeys.HasSaveGame.Set(saveGame);
+        PrefKeys.SceneName.Set(MainMenuScene);
+        World.Scenes.LoadScene(MainMenuScene);
+    }
+
+    public void RemoveAd() => PrefKeys.removeAds.Set(1);
+
+    public void SniperCrossPromotion()
+    {
+        if (!Application.OpenUrl(crossPromotionLink)) Log.Write($"GameControll: could not open {crossPromotionLink}");
+    }
+
+    /// <summary>Toggles pause; pausing shows the panel, stops game time and frees the cursor.</summary>
+    public void PauseGame()
+    {
+        Click();
+        if (pause)
+        {
+            pause = false;
+            pausePanel.SetActive(false);
+            Time.TimeScale = 1f;
+            return;
+        }
+        pause = true;
+        pausePanel.SetActive(true);
+        Time.TimeScale = 0f;
+        FreeCursor();
+    }
+
+    public void ControllGame()
+    {
+        if (HudInput.PauseDown()) PauseGame();
+    }
+
+    /// <summary>1: the player is hurt (the fade starts and the pulsing is left playing); 0: healed or struck.</summary>
+    public void ScreenBlood(int state)
+    {
+        switch (state)
+        {
+            case 1:
+                bloodScreen.Play(bloodFadeAnimName);
+                bloodScreen.Play(bloodPulsingAnimName);
+                break;
+            case 0:
+                bloodScreen.Play(bloodFadeAnimName);
+                break;
+        }
+    }
+
+    /// <summary>True switches the torch off (and shows its "on" controls), false switches it on; plays the click either way.</summary>
+    public void TorchEnableDisable(bool isTorchEnable)
+    {
+        Click();
+        torchEnable.SetActive(!isTorchEnable);
+        torchEnable2.SetActive(!isTorchEnable);
+        torchDisable.SetActive(isTorchEnable);
+        torchDisable2.SetActive(isTorchEnable);
+        torchLight.SetActive(!isTorchEnable);
+    }
+
+    /// <summary>Swells the danger ambience to full in 2 s while the enemy sees the player; fades it over 8 s otherwise.</summary>
+    public void AmbientChange()
+    {
+        var v = dangerAmbient.Volume;
+        if (enemy.seePlayer && v < 1f) dangerAmbient.Volume = v + 0.5f * Time.DeltaTime;
+        else if (!enemy.seePlayer && v > 0f) dangerAmbient.Volume = v - 0.125f * Time.DeltaTime;
+    }
+
+    public void ConfigureApply()
+    {
+        StoreSliderSettings();
+        AudioListener.Volume = PrefKeys.Volume.Get();
+        player.mouseSensetivity = PrefKeys.Sensitivity.Get();
+    }
+
+    private void ApplyStoredSettings(float sensitivityDefault)
+    {
+        var volume = PrefKeys.Volume.Exists ? PrefKeys.Volume.Get() : PrefKeys.Volume.Default;
+        AudioListener.Volume = volume;
+        var sensitivity = PrefKeys.Sensitivity.Exists ? PrefKeys.Sensitivity.Get() : sensitivityDefault;
+        player.mouseSensetivity = sensitivity;
+        ShowSliderSettings(volume, sensitivity);
+    }
+
+    private void ResetLookLimits()
+    {
+        player.clampXaxis = new System.Numerics.Vector2(-90f, 90f);
+        player.clampByY = false;
+        player.hidePlace = null;
+    }
+
+    private void ShowLives(string daysLabel)
+    {
+        lifesCountScreen.GameObject.SetActive(true);
+        lifesCountScreen.Play("LifesCount");
+        ShowLivesText(lifeCount.ToString(CultureInfo.InvariantCulture), daysLabel);
+    }
+
+    private void Click() => GameController.Instance.ref_SoundManager.BtnClickSound();
+
+    private static void PlayIfPresent(Animation? animation, string clip)
+    {
+        if (animation?[clip] is not null) animation.Play(clip);
+    }
+
+    // The widgets of the HUD (texts, sliders, the controls' canvas group, the torch button) and the cursor.
+    private void HideControls() { }
+    private void ShowControls() { }
+    private void ShowLivesText(string lives, string daysLabel) { _ = lives; _ = daysLabel; }
+    private void ShowSliderSettings(float volume, float sensitivity) { _ = volume; _ = sensitivity; }
+    private void StoreSliderSettings() { }
+    private void SetTorchButtonInteractable(bool interactable) { _ = interactable; }
+    private static void FreeCursor() { }
 }

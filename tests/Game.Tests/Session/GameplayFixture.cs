@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Physics;
 using Vorla.Game.Ads;
@@ -29,11 +30,13 @@ internal sealed class GameplayFixture : IDisposable
 
     /// <param name="build">Adds more to the scene after the standard pieces.</param>
     /// <param name="prefs">Writes preferences before the scene is built.</param>
-    public GameplayFixture(Action<GameplayFixture, Scene>? build = null, Action? prefs = null, float frameSeconds = 1f / 60f)
+    /// <param name="firstGame">Leaves "TutorialPlayed" absent, so the scene starts with the intro; else it reads "true".</param>
+    public GameplayFixture(Action<GameplayFixture, Scene>? build = null, Action? prefs = null, float frameSeconds = 1f / 60f, bool firstGame = false)
     {
         Run = new HeadlessRunner(new SceneCatalog()
             .Add(SceneName, s => { Build(s); build?.Invoke(this, s); })
             .Add("MainMenu", s => s.CreateObject("Menu Registry").AddComponent<GameController>()), frameSeconds);
+        if (!firstGame) PrefKeys.TutorialPlayed.Set(PrefKeys.True);
         prefs?.Invoke();
         Run.Load(SceneName);
     }
@@ -73,10 +76,14 @@ internal sealed class GameplayFixture : IDisposable
         Inventory = playerGo.AddComponent<Inventory>();
         var camera = s.CreateObject("Player Camera", playerGo.Transform).Transform;
         camera.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        var cameraAnimation = Clips(camera.GameObject, ("CameraIdle", 2f, true), ("CameraMove", 1f, true), ("CameraHit", 1f, false), ("BedHit", 1.5f, false), ("WakeUpAnim", 4f, false));
 
         var enemyGo = s.CreateObject("Enemy");
         enemyGo.Tag = "Enemy";
         Enemy = enemyGo.AddComponent<Enemy>();
+
+        var interact = s.CreateObject("Interact").AddComponent<Interact>();
+        registry.ref_Interact = interact;
 
         var gameGo = s.CreateObject("Game Controll");
         var ambient = gameGo.AddComponent(new AudioSource { Volume = 0f, Loop = true, Clip = Synth.Clip("danger", Synth.Tone(60f, 2f)) });
@@ -88,6 +95,9 @@ internal sealed class GameplayFixture : IDisposable
             playerTutorialSpawnPoint1 = tutorialSpawn,
             enemySpawnPoint = enemySpawn,
             dangerAmbient = ambient,
+            fadeScreen = Clips(s.CreateObject("Fade Screen"), ("Fade", 1f, false), ("FadeIn", FadeInLength, false), ("FadeOut", 1f, false)),
+            bloodScreen = Clips(s.CreateObject("Blood Screen"), ("BloodFade", 1f, false), ("BloodPulsing", 1f, true)),
+            lifesCountScreen = Clips(s.CreateObject("Lifes Count Screen"), ("LifesCount", 3f, false)),
             pausePanel = s.CreateObject("Pause Panel"),
             gameOverPanel = s.CreateObject("Game Over Panel"),
             gameWinPanel = s.CreateObject("Game Win Panel"),
@@ -100,7 +110,7 @@ internal sealed class GameplayFixture : IDisposable
             cutscene1 = s.CreateObject("Intro Cutscene"),
             mainObjectivePanel = s.CreateObject("Opening Objective"),
         });
-        foreach (var panel in new[] { Game.pausePanel, Game.gameOverPanel, Game.gameWinPanel, Game.cutscene1, Game.mainObjectivePanel })
+        foreach (var panel in new[] { Game.pausePanel, Game.gameOverPanel, Game.gameWinPanel, Game.cutscene1, Game.mainObjectivePanel, Game.lifesCountScreen.GameObject })
             panel.SetActive(false);
         var adsGo = s.CreateObject("Ads");
         registry.ref_AR_MediationAds = adsGo.AddComponent<AR_MediationAds>();
@@ -116,8 +126,21 @@ internal sealed class GameplayFixture : IDisposable
             cameraNormalOffset = 0.7f,
             cameraCrouchOffset = 0.2f,
             legsFixTime = 5f,
+            cameraAnimation = cameraAnimation,
         });
         Game.player = Player;
+    }
+
+    /// <summary>Length of the covering fade clip in the fixture.</summary>
+    public const float FadeInLength = 1.5f;
+
+    /// <summary>An animation component with empty clips of the given lengths (a held key sets each length).</summary>
+    private static Animation Clips(GameObject go, params (string Name, float Length, bool Loop)[] clips)
+    {
+        var animation = go.AddComponent(new Animation { PlayAutomatically = false });
+        foreach (var (name, length, loop) in clips)
+            animation.AddClip(new AnimationClip(name, loop ? WrapMode.Loop : WrapMode.Once) { Length = length });
+        return animation;
     }
 
     /// <summary>A static box whose underside is <paramref name="underside"/> above the floor, over the spawn point.</summary>
