@@ -52,6 +52,28 @@ public sealed class CatchSequenceTests
         Assert.False(f.Player.lockedMovement);
     }
 
+    private sealed class CountingAds : Vorla.Game.Ads.IInterstitialAds
+    {
+        public int Shown { get; private set; }
+        public bool IsInterstitialReady => true;
+        public void ShowInterstitial() => Shown++;
+    }
+
+    [Fact]
+    public void The_interstitial_is_asked_for_once_when_the_view_is_covered()
+    {
+        using var f = StoryGame(lives: 3);
+        var ads = new CountingAds();
+        GameController.Instance.ref_AR_MediationAds.sdk = ads;
+        Catch(f, 2);
+        f.Run.RunSeconds(2.9f);
+        Assert.Equal(0, ads.Shown);
+        f.Run.RunSeconds(0.2f);
+        Assert.Equal(1, ads.Shown);
+        f.Run.RunSeconds(10f);
+        Assert.Equal(1, ads.Shown);
+    }
+
     [Fact]
     public void The_player_camera_plays_the_strike_clip_of_its_catch()
     {
