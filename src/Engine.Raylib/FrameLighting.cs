@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Vorla.Engine.Raylib;
+
+/// <summary>The lights of one camera's pass, already in the renderer's right-handed frame.</summary>
+internal struct FrameLighting
+{
+    public Vector3 ViewPosition;
+    public Vector3 Ambient;
+    public bool TorchOn;
+    public Vector3 TorchPosition, TorchDirection, TorchColor;
+    public float TorchCosOuter, TorchCosInner, TorchRange;
+    public int PointCount;
+    public Vector3[] PointPositions;
+    public Vector3[] PointColors;
+    public float[] PointRanges;
+    public bool DirectionalOn;
+    public Vector3 DirectionalDirection, DirectionalColor;
+    public bool FogOn;
+    public Vector3 FogColor;
+    public float FogDensity;
+}

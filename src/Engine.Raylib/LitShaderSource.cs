@@ -1,0 +1,110 @@
+namespace Vorla.Engine.Raylib;
+
+/// <summary>
+/// The one lighting shader (GLSL 330): a torch spotlight, up to four point lights, one directional light,
+/// ambient light, emission, a highlight rim and exponential-squared distance fog.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const int MaxPointLights = 4;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 uvScale;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvScale;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform vec4 rim;
+        uniform int unlit;
+        uniform int torchOn;
+        uniform vec3 torchPos;
+        uniform vec3 torchDir;
+        uniform vec3 torchColor;
+        uniform float torchCosOuter;
+        uniform float torchCosInner;
+        uniform float torchRange;
+        uniform int pointCount;
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        uniform int dirOn;
+        uniform vec3 dirDir;
+        uniform vec3 dirColor;
+        uniform int fogOn;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+
+        float falloff(float d, float range)
+        {
+            float k = clamp(1.0 - d / range, 0.0, 1.0);
+            return k * k;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            if (unlit == 1) { finalColor = albedo; return; }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 1e-4);
+            vec3 light = ambient;
+            if (torchOn == 1)
+            {
+                vec3 l = torchPos - fragPosition;
+                float d = length(l);
+                l /= max(d, 1e-4);
+                float cone = smoothstep(torchCosOuter, torchCosInner, dot(-l, torchDir));
+                float diff = max(dot(n, l), 0.0);
+                vec3 h = normalize(l + v);
+                float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.25;
+                light += torchColor * (diff + spec) * cone * falloff(d, torchRange);
+            }
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 l = pointPos[i] - fragPosition;
+                float d = length(l);
+                l /= max(d, 1e-4);
+                light += pointColor[i] * max(dot(n, l), 0.0) * falloff(d, pointRange[i]);
+            }
+            if (dirOn == 1) light += dirColor * max(dot(n, -dirDir), 0.0);
+            vec3 color = albedo.rgb * light + emission;
+            float r = 1.0 - max(dot(n, v), 0.0);
+            color += rim.rgb * rim.a * r * r;
+            if (fogOn == 1)
+            {
+                float f = exp(-pow(fogDensity * dist, 2.0));
+                color = mix(fogColor, color, clamp(f, 0.0, 1.0));
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+}

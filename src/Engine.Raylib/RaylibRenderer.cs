@@ -1,0 +1,255 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorla.Engine.Rendering;
+using Vorla.Engine.UI;
+using static Raylib_cs.Raylib;
+using EngineCamera = Vorla.Engine.Rendering.Camera;
+using EngineColor = Vorla.Engine.Rendering.Color;
+
+namespace Vorla.Engine.Raylib;
+
+/// <summary>
+/// Draws a world's frame with Raylib: every enabled camera in depth order (a depth-only camera, such as the item
+/// camera, into a picture of its own laid over the world), each renderer its camera sees through the one lighting
+/// shader, highlighted objects with an outline, then the interface. The engine is left-handed; this renderer
+/// mirrors Z on the way in (positions, directions and every model matrix), so nothing above it knows.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+    private readonly UiDrawList drawList = new();
+    private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
+    private readonly List<(Light Light, float Distance)> pointScratch = new();
+    private readonly Vector4[] planes = new Vector4[6];
+    private LitShader? shader;
+    private GpuResources? gpu;
+    private FontCache? fonts;
+    private UiPainter? painter;
+    private RenderTexture2D overlay;
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Where the interface's font came from (null: the built-in one); known after the first frame.</summary>
+    public string? FontPath => fonts?.Path;
+
+    public void Render(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        shader ??= new LitShader();
+        gpu ??= new GpuResources();
+        fonts ??= new FontCache(world.Log.Write);
+        painter ??= new UiPainter(gpu, fonts);
+        gpu.BeginFrame();
+        fonts.BeginFrame();
+        Stats.Reset();
+
+        var rendering = world.Systems.Find<RenderingSystem>();
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var cameras = rendering?.CamerasInDrawOrder() ?? Array.Empty<EngineCamera>();
+        if (cameras.Count == 0) ClearBackground(Raylib_cs.Color.Black);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            Stats.Cameras++;
+            if (i == 0 || cam.ClearFlags == CameraClearFlags.SolidColor)
+            {
+                ClearBackground(UiPainter.ToRaylib(cam.ClearColor));
+                DrawCamera(cam, rendering!);
+            }
+            else if (cam.ClearFlags == CameraClearFlags.DepthOnly)
+            {
+                EnsureOverlay(width, height);
+                BeginTextureMode(overlay);
+                ClearBackground(Raylib_cs.Color.Blank);
+                DrawCamera(cam, rendering!);
+                EndTextureMode();
+                DrawTexturePro(overlay.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            }
+            else DrawCamera(cam, rendering!);
+        }
+
+        if (world.Systems.Find<UiSystem>() is { } ui)
+        {
+            ui.TextMeasurer = fonts;
+            ui.BuildDrawList(drawList);
+            Stats.UiCommands = drawList.Commands.Count;
+            painter.Paint(drawList);
+        }
+    }
+
+    private void EnsureOverlay(int width, int height)
+    {
+        if (overlay.Id != 0 && overlay.Texture.Width == width && overlay.Texture.Height == height) return;
+        if (overlay.Id != 0) UnloadRenderTexture(overlay);
+        overlay = LoadRenderTexture(width, height);
+    }
+
+    private void DrawCamera(EngineCamera cam, RenderingSystem rendering)
+    {
+        var t = cam.Transform;
+        var position = Vector3.Transform(t.Position, Mirror);
+        var forward = Vector3.TransformNormal(t.Forward, Mirror);
+        var up = Vector3.TransformNormal(t.Up, Mirror);
+        var view = Matrix4x4.CreateLookAt(position, position + forward, up);
+        var near = MathF.Max(cam.NearClip, 1e-3f);
+        var far = MathF.Max(cam.FarClip, near + 1e-2f);
+        var projection = Perspective(cam.FieldOfView, cam.Aspect, near, far);
+
+        BeginMode3D(new Camera3D(position, position + forward, up, cam.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        FrustumPlanes(view * projection);
+        shader!.SetFrame(Lighting(rendering, cam, position));
+
+        foreach (var r in rendering.Renderers)
+        {
+            if (!r.Visible || !cam.CullingMask.Contains(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
+            var model = r.Transform.LocalToWorld * Mirror;
+            var scale = MaxScale(model);
+            if (!Visible(Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundsRadius * scale)) { Stats.Culled++; continue; }
+            if (!gpu!.TryGetMesh(mesh, out var gpuMesh)) continue;
+            var outline = rendering.HighlightOf(r);
+            var rim = outline is null ? Vector4.Zero : new Vector4(outline.Color.R, outline.Color.G, outline.Color.B, 1.5f);
+            var transform = Matrix4x4.Transpose(model);
+            foreach (var m in r.Materials)
+            {
+                shader.Material.Maps[0].Texture = gpu.GetTexture(m.Texture);
+                shader.Material.Maps[0].Color = UiPainter.ToRaylib(m.Color);
+                shader.SetSurface(Rgb(m.EmissionColor), rim, m.TextureScale, m.Unlit);
+                DrawMesh(gpuMesh, shader.Material, transform);
+                Stats.DrawCalls++;
+            }
+            if (outline is not null) DrawOutline(gpuMesh, mesh, model, scale, outline);
+        }
+        EndMode3D();
+    }
+
+    /// <summary>The mesh again, grown by the outline width about its centre, showing only its inside: a rim around the silhouette.</summary>
+    private void DrawOutline(Raylib_cs.Mesh gpuMesh, Rendering.Mesh mesh, Matrix4x4 model, float scale, Outline outline)
+    {
+        var size = MathF.Max(mesh.BoundsRadius * scale, 0.01f);
+        var grow = 1f + MathF.Max(outline.Width, 0f) / size;
+        var c = mesh.BoundsCenter;
+        var hull = Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(c) * model;
+        shader!.Material.Maps[0].Texture = gpu!.WhiteTexture;
+        shader.Material.Maps[0].Color = UiPainter.ToRaylib(outline.Color);
+        shader.SetSurface(Vector3.Zero, Vector4.Zero, Vector2.One, isUnlit: true);
+        Rlgl.SetCullFace(CullFaceFront);
+        DrawMesh(gpuMesh, shader.Material, Matrix4x4.Transpose(hull));
+        Rlgl.SetCullFace(CullFaceBack);
+        Stats.DrawCalls++;
+    }
+
+    private FrameLighting Lighting(RenderingSystem rendering, EngineCamera cam, Vector3 viewPosition)
+    {
+        var settings = rendering.Lighting;
+        var f = new FrameLighting
+        {
+            ViewPosition = viewPosition,
+            Ambient = Rgb(settings.AmbientLight),
+            FogOn = settings.Fog && settings.FogDensity > 0,
+            FogColor = Rgb(settings.FogColor),
+            FogDensity = settings.FogDensity,
+            PointPositions = pointPositions,
+            PointColors = pointColors,
+            PointRanges = pointRanges,
+        };
+        Light? torch = null, sun = null;
+        pointScratch.Clear();
+        var camPos = cam.Transform.Position;
+        foreach (var l in rendering.Lights)
+        {
+            switch (l.Kind)
+            {
+                case LightKind.Spot: torch ??= l; break;
+                case LightKind.Directional: sun ??= l; break;
+                default: pointScratch.Add((l, Vector3.DistanceSquared(l.Transform.Position, camPos))); break;
+            }
+        }
+        if (torch is not null)
+        {
+            var half = Math.Clamp(torch.SpotAngle, 1f, 179f) * 0.5f * Rotations.Deg2Rad;
+            f.TorchOn = true;
+            f.TorchPosition = Vector3.Transform(torch.Transform.Position, Mirror);
+            f.TorchDirection = Vector3.Normalize(Vector3.TransformNormal(torch.Transform.Forward, Mirror));
+            f.TorchColor = Rgb(torch.Color) * torch.Intensity * settings.TorchIntensityScale;
+            f.TorchCosOuter = MathF.Cos(half);
+            f.TorchCosInner = MathF.Cos(half * (1 - MathX.Clamp01(torch.SpotSoftness)));
+            f.TorchRange = MathF.Max(torch.Range, 0.01f);
+        }
+        if (sun is not null)
+        {
+            f.DirectionalOn = true;
+            f.DirectionalDirection = Vector3.Normalize(Vector3.TransformNormal(sun.Transform.Forward, Mirror));
+            f.DirectionalColor = Rgb(sun.Color) * sun.Intensity;
+        }
+        pointScratch.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        f.PointCount = Math.Min(pointScratch.Count, LitShaderSource.MaxPointLights);
+        for (var i = 0; i < f.PointCount; i++)
+        {
+            var l = pointScratch[i].Light;
+            pointPositions[i] = Vector3.Transform(l.Transform.Position, Mirror);
+            pointColors[i] = Rgb(l.Color) * l.Intensity;
+            pointRanges[i] = MathF.Max(l.Range, 0.01f);
+        }
+        return f;
+    }
+
+    /// <summary>An OpenGL perspective projection (depth −1..1) in row-vector form.</summary>
+    internal static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    {
+        var f = 1f / MathF.Tan(Math.Clamp(fovDegrees, 1f, 179f) * Rotations.Deg2Rad / 2);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    private void FrustumPlanes(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        planes[0] = c4 + c1; planes[1] = c4 - c1;
+        planes[2] = c4 + c2; planes[3] = c4 - c2;
+        planes[4] = c4 + c3; planes[5] = c4 - c3;
+        for (var i = 0; i < 6; i++)
+        {
+            var len = new Vector3(planes[i].X, planes[i].Y, planes[i].Z).Length();
+            if (len > 1e-9f) planes[i] /= len;
+        }
+    }
+
+    private bool Visible(Vector3 centre, float radius)
+    {
+        foreach (var p in planes)
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        return true;
+    }
+
+    private static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        if (overlay.Id != 0) UnloadRenderTexture(overlay);
+        overlay = default;
+        gpu?.Dispose();
+        fonts?.Dispose();
+        shader?.Dispose();
+        gpu = null;
+        fonts = null;
+        shader = null;
+    }
+}

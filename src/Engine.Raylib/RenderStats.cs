@@ -1,0 +1,18 @@
+namespace Vorla.Engine.Raylib;
+
+/// <summary>What the last frame drew, for the debug view and benchmarks.</summary>
+public sealed class RenderStats
+{
+    public int Cameras { get; internal set; }
+    public int DrawCalls { get; internal set; }
+    public int Culled { get; internal set; }
+    public int UiCommands { get; internal set; }
+
+    internal void Reset()
+    {
+        Cameras = 0;
+        DrawCalls = 0;
+        Culled = 0;
+        UiCommands = 0;
+    }
+}

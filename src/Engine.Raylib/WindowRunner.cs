@@ -1,0 +1,108 @@
+using System.Globalization;
+using Raylib_cs;
+using Vorla.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace Vorla.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a native window: resizable, at the target frame rate, one <see cref="World.Frame"/> per
+/// drawn frame with the world drawn by a <see cref="RaylibRenderer"/>. The mouse is captured when play starts
+/// (the game frees it through the input service's cursor state); F11 toggles full screen, F3 the debug view.
+/// Ends on the window's close button, when the game quits, or after the frames asked for.
+/// </summary>
+public static class WindowRunner
+{
+    public const string NoDisplayMessage = "Vorla needs a graphical display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run to provide one.";
+
+    /// <summary>Whether a window can be opened: on Linux and BSD a display server must be named; elsewhere always.</summary>
+    public static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    /// <summary>Opens the window and runs the world in it; 0 when it closed normally, 1 without a display.</summary>
+    public static int Run(World world, WindowSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 1;
+        }
+        if (settings.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"screenshot path '{shot}' must end in .png", nameof(settings));
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
+        using var renderer = new RaylibRenderer();
+        try
+        {
+            SetWindowMinSize(320, 240);
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(Math.Max(1, settings.TargetFrameRate));
+            if (settings.Fullscreen) ToggleBorderlessWindowed();
+            world.Renderer = renderer;
+            if (world.Systems.Find<InputSystem>() is { } input)
+            {
+                input.CursorLocked = true;
+                input.CursorVisible = false;
+            }
+            var debug = settings.DebugView;
+            var frames = 0;
+            while (!WindowShouldClose() && !world.QuitRequested)
+            {
+                if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                if (IsKeyPressed(KeyboardKey.F3)) debug = !debug;
+                var dt = frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime();
+                BeginDrawing();
+                world.Frame(dt);
+                if (debug) DrawDebug(world, renderer);
+                frames++;
+                var last = settings.Frames is { } n && frames >= n;
+                if (last && settings.ScreenshotPath is { } path) SaveScreenshot(path, world);
+                EndDrawing();
+                if (last) break;
+            }
+            return 0;
+        }
+        finally
+        {
+            world.Renderer = null;
+            renderer.Dispose();
+            CloseWindow();
+        }
+    }
+
+    private static void SaveScreenshot(string path, World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (!ExportImage(image, full)) world.Log.Write($"Screenshot could not be written to {full}");
+        }
+        finally { UnloadImage(image); }
+    }
+
+    private static void DrawDebug(World world, RaylibRenderer renderer)
+    {
+        var s = renderer.Stats;
+        var cam = Rendering.Camera.Main;
+        var pos = cam?.Transform.Position ?? default;
+        var lines = new[]
+        {
+            string.Create(CultureInfo.InvariantCulture, $"{GetFPS()} fps  {GetFrameTime() * 1000:0.0} ms  scene {world.Scenes.Active.Name}"),
+            string.Create(CultureInfo.InvariantCulture, $"cameras {s.Cameras}  draws {s.DrawCalls}  culled {s.Culled}  ui {s.UiCommands}"),
+            string.Create(CultureInfo.InvariantCulture, $"camera ({pos.X:0.00}, {pos.Y:0.00}, {pos.Z:0.00})  time scale {world.Time.TimeScale:0.##}"),
+        };
+        DrawRectangle(4, 4, 470, 16 + lines.Length * 18, new Raylib_cs.Color(0, 0, 0, 170));
+        for (var i = 0; i < lines.Length; i++) DrawText(lines[i], 10, 10 + i * 18, 16, Raylib_cs.Color.Lime);
+    }
+}

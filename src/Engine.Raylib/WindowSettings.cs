@@ -1,0 +1,22 @@
+namespace Vorla.Engine.Raylib;
+
+/// <summary>How the window opens and how long it runs.</summary>
+public sealed class WindowSettings
+{
+    public string Title { get; init; } = "Vorla";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Frames per second the loop aims at.</summary>
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Start with the debug view (F3) shown.</summary>
+    public bool DebugView { get; init; }
+}

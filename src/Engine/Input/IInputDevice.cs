@@ -1,0 +1,11 @@
+namespace Vorla.Engine.Input;
+
+/// <summary>Keyboard, mouse, gamepad and touch screen, read once at the start of each frame.</summary>
+public interface IInputDevice
+{
+    /// <summary>Writes the device's current state into <paramref name="state"/>.</summary>
+    void Poll(InputState state);
+
+    /// <summary>Shows or hides the system cursor and captures or releases the mouse.</summary>
+    void ApplyCursor(bool visible, bool locked);
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Vorla.Engine.Input;
+
+/// <summary>
+/// Reads the input device at the start of every frame and answers for keys, mouse buttons, touches and the
+/// engine axes: "Horizontal" and "Vertical" (WASD, arrows, left stick; −1..1), "Mouse X" and "Mouse Y" (mouse
+/// motion while the cursor is captured, right stick), "Mouse ScrollWheel". The look axes are rates: axis × 30 ×
+/// frame time turns 0.15° per pixel of mouse motion, and a full right stick turns 180° a second.
+/// It also feeds the desktop key bindings into the virtual buttons.
+/// </summary>
+public sealed class InputSystem : IEngineSystem
+{
+    /// <summary>"Mouse X" for a motion of one pixel per second.</summary>
+    public const float MouseAxisPerPixelPerSecond = 0.005f;
+
+    /// <summary>"Mouse X" at a full right stick.</summary>
+    public const float StickLookAxis = 6f;
+
+    /// <summary>How fast the keyboard move axes reach full value and fall back, per second.</summary>
+    public const float KeyAxisSpeed = 6f;
+
+    private static readonly string[] AxisNames = { "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Mouse ScrollWheel" };
+
+    private readonly World world;
+    private readonly VirtualInputRegistry virtualInput;
+    private InputState current = new();
+    private InputState previous = new();
+    private float smoothH, smoothV;
+    private bool cursorVisible = true, cursorLocked;
+    private bool cursorDirty = true;
+
+    public InputSystem(World world, IInputDevice device, VirtualInputRegistry virtualInput, KeyBindings bindings)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        Device = device ?? throw new ArgumentNullException(nameof(device));
+        this.virtualInput = virtualInput ?? throw new ArgumentNullException(nameof(virtualInput));
+        Bindings = bindings ?? throw new ArgumentNullException(nameof(bindings));
+    }
+
+    public IInputDevice Device { get; }
+
+    /// <summary>The desktop keys of the virtual buttons; change them with <see cref="KeyBindings.Rebind"/>.</summary>
+    public KeyBindings Bindings { get; set; }
+
+    public InputState State => current;
+
+    /// <summary>Whether the system cursor is shown.</summary>
+    public bool CursorVisible
+    {
+        get => cursorVisible;
+        set { if (cursorVisible != value) { cursorVisible = value; cursorDirty = true; } }
+    }
+
+    /// <summary>Whether the mouse is captured: the cursor stays in the window and its motion turns the view.</summary>
+    public bool CursorLocked
+    {
+        get => cursorLocked;
+        set { if (cursorLocked != value) { cursorLocked = value; cursorDirty = true; } }
+    }
+
+    public Vector2 MousePosition => current.MousePosition;
+    public Vector2 MouseDelta => current.MouseDelta;
+    public float MouseScroll => current.Scroll;
+    public IReadOnlyList<TouchPoint> Touches => current.Touches;
+
+    public bool GetKey(Key key) => current.Keys[(int)key];
+    public bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+    public bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+
+    /// <summary>Any key went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < current.Keys.Length; i++)
+                if (current.Keys[i] && !previous.Keys[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Escape: the back key of menus and screens.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    public bool GetMouseButton(int button) => ValidButton(button) && current.MouseButtons[button];
+    public bool GetMouseButtonDown(int button) => ValidButton(button) && current.MouseButtons[button] && !previous.MouseButtons[button];
+    public bool GetMouseButtonUp(int button) => ValidButton(button) && !current.MouseButtons[button] && previous.MouseButtons[button];
+
+    /// <summary>An engine axis, the move axes eased in and out.</summary>
+    public float GetAxis(string name) => Axis(name, smoothed: true);
+
+    /// <summary>An engine axis without easing.</summary>
+    public float GetAxisRaw(string name) => Axis(name, smoothed: false);
+
+    private float Axis(string name, bool smoothed)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (current.AxisOverrides.TryGetValue(name, out var scripted)) return scripted;
+        return name switch
+        {
+            "Horizontal" => Math.Clamp((smoothed ? smoothH : KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow)) + current.LeftStick.X, -1f, 1f),
+            "Vertical" => Math.Clamp((smoothed ? smoothV : KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow)) + current.LeftStick.Y, -1f, 1f),
+            "Mouse X" => LookAxis(current.MouseDelta.X, current.RightStick.X),
+            "Mouse Y" => LookAxis(current.MouseDelta.Y, current.RightStick.Y),
+            "Mouse ScrollWheel" => current.Scroll * 0.1f,
+            _ => throw new ArgumentException($"'{name}' is not an input axis (known: {string.Join(", ", AxisNames)})", nameof(name)),
+        };
+    }
+
+    private float LookAxis(float mousePixels, float stick)
+    {
+        var dt = world.Time.UnscaledDeltaTime;
+        var mouse = cursorLocked && dt > 1e-5f ? mousePixels / dt * MouseAxisPerPixelPerSecond : 0f;
+        return mouse + stick * StickLookAxis;
+    }
+
+    private float KeyAxis(Key plus1, Key plus2, Key minus1, Key minus2)
+    {
+        var v = 0f;
+        if (GetKey(plus1) || GetKey(plus2)) v += 1;
+        if (GetKey(minus1) || GetKey(minus2)) v -= 1;
+        return v;
+    }
+
+    void IEngineSystem.BeginFrame()
+    {
+        virtualInput.OpenInputPhase();
+        (previous, current) = (current, previous);
+        Device.Poll(current);
+        if (cursorDirty)
+        {
+            Device.ApplyCursor(cursorVisible, cursorLocked);
+            cursorDirty = false;
+        }
+        var dt = world.Time.UnscaledDeltaTime;
+        smoothH = Ease(smoothH, KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), dt);
+        smoothV = Ease(smoothV, KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow), dt);
+        FeedBindings();
+    }
+
+    private static float Ease(float value, float target, float dt)
+    {
+        if (target != 0 && MathF.Sign(target) != MathF.Sign(value)) value = 0;
+        return MathX.MoveTowards(value, target, KeyAxisSpeed * dt);
+    }
+
+    private void FeedBindings()
+    {
+        foreach (var button in Bindings.Buttons)
+        {
+            bool now = false, before = false;
+            foreach (var key in Bindings.KeysFor(button))
+            {
+                now |= current.Keys[(int)key];
+                before |= previous.Keys[(int)key];
+            }
+            if (now && !before) virtualInput.SetButtonDown(button);
+            else if (!now && before) virtualInput.SetButtonUp(button);
+        }
+    }
+
+    private static bool ValidButton(int button) => button is >= 0 and < InputState.MouseButtonCount;
+}

@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vorla.Engine.Input;
+
+/// <summary>
+/// Which desktop keys press which virtual buttons, kept in a readable file in the config folder:
+/// one line per button, <c>Pause = Escape, P</c>, with <c>#</c> comments. A missing file is written with the
+/// defaults; a malformed one is left alone, logged once and replaced in memory by the defaults.
+/// </summary>
+public sealed class KeyBindings
+{
+    public const string FileName = "keybindings.cfg";
+
+    private static readonly (string Button, Key[] Keys)[] DefaultTable =
+    {
+        ("Interact", new[] { Key.E }),
+        ("Crouch", new[] { Key.C }),
+        ("Drop", new[] { Key.G }),
+        ("Unhide", new[] { Key.Space }),
+        ("Pause", new[] { Key.Escape, Key.P }),
+    };
+
+    private readonly List<string> order = new();
+    private readonly Dictionary<string, Key[]> map = new(StringComparer.Ordinal);
+
+    /// <summary>The bindings the game ships with.</summary>
+    public static KeyBindings Defaults()
+    {
+        var b = new KeyBindings();
+        foreach (var (button, keys) in DefaultTable) b.Rebind(button, keys);
+        return b;
+    }
+
+    public IReadOnlyList<string> Buttons => order;
+
+    public IReadOnlyList<Key> KeysFor(string button) => map.TryGetValue(button, out var keys) ? keys : Array.Empty<Key>();
+
+    /// <summary>Binds <paramref name="button"/> to exactly these keys (none unbinds it).</summary>
+    public void Rebind(string button, params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (!IsValidButtonName(button)) throw new ArgumentException($"'{button}' is not a button name (letters, digits, spaces, '_' and '-')", nameof(button));
+        if (keys.Contains(Key.None)) throw new ArgumentException($"button '{button}' cannot be bound to no key", nameof(keys));
+        if (!map.ContainsKey(button)) order.Add(button);
+        map[button] = keys.Distinct().ToArray();
+    }
+
+    public string ToText()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("# Vorla key bindings: one virtual button a line, \"Button = Key, Key\".");
+        sb.AppendLine("# Key names: A..Z, 0..9, Space, Escape, Enter, Tab, LeftShift, UpArrow, F1..F12 and the like.");
+        foreach (var button in order) sb.Append(button).Append(" = ").AppendLine(string.Join(", ", map[button].Select(KeyName)));
+        return sb.ToString();
+    }
+
+    /// <summary>Reads bindings text; buttons it does not mention keep their defaults.</summary>
+    /// <exception cref="FormatException">A line that is not a binding, names an unknown key or repeats a button.</exception>
+    public static KeyBindings Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var result = Defaults();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var eq = line.IndexOf('=', StringComparison.Ordinal);
+            if (eq <= 0) throw new FormatException($"line {lineNo}: expected \"Button = Key\", found \"{Shorten(line)}\"");
+            var button = line[..eq].Trim();
+            if (!IsValidButtonName(button)) throw new FormatException($"line {lineNo}: \"{Shorten(button)}\" is not a button name");
+            if (!seen.Add(button)) throw new FormatException($"line {lineNo}: button \"{button}\" is bound twice");
+            var keys = new List<Key>();
+            foreach (var part in line[(eq + 1)..].Split(','))
+            {
+                var name = part.Trim();
+                if (name.Length == 0) continue;
+                if (!TryParseKey(name, out var key)) throw new FormatException($"line {lineNo}: unknown key \"{Shorten(name)}\"");
+                keys.Add(key);
+            }
+            result.Rebind(button, keys.ToArray());
+        }
+        return result;
+    }
+
+    /// <summary>Loads <see cref="FileName"/> from <paramref name="configDirectory"/>; null keeps everything in memory.</summary>
+    public static KeyBindings Load(string? configDirectory, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (configDirectory is null) return Defaults();
+        var path = Path.Combine(configDirectory, FileName);
+        if (!File.Exists(path))
+        {
+            var defaults = Defaults();
+            try { defaults.Save(configDirectory); }
+            catch (IOException ex) { log.Write($"Key bindings could not be written to {path}: {ex.Message}"); }
+            catch (UnauthorizedAccessException ex) { log.Write($"Key bindings could not be written to {path}: {ex.Message}"); }
+            return defaults;
+        }
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Key bindings file {path} is unreadable ({ex.Message}); using the default keys");
+            return Defaults();
+        }
+    }
+
+    /// <summary>Writes the file by replacing it whole, so a crash leaves the old or the new one.</summary>
+    public void Save(string configDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(configDirectory);
+        Directory.CreateDirectory(configDirectory);
+        var path = Path.Combine(configDirectory, FileName);
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, ToText());
+        File.Move(temp, path, overwrite: true);
+    }
+
+    public static string KeyName(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9
+        ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture)
+        : key.ToString();
+
+    public static bool TryParseKey(string name, out Key key)
+    {
+        key = Key.None;
+        if (string.IsNullOrWhiteSpace(name)) return false;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) { key = Key.Alpha0 + (name[0] - '0'); return true; }
+        if (!char.IsAsciiLetter(name[0])) return false;
+        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+
+    private static bool IsValidButtonName(string name) =>
+        !string.IsNullOrWhiteSpace(name) && name.Length <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is ' ' or '_' or '-');
+
+    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
+}

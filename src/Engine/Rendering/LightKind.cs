@@ -1,0 +1,3 @@
+namespace Vorla.Engine.Rendering;
+
+public enum LightKind { Spot, Point, Directional }

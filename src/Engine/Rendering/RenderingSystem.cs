@@ -1,0 +1,84 @@
+namespace Vorla.Engine.Rendering;
+
+/// <summary>
+/// What there is to draw: the enabled cameras, mesh renderers, lights and highlights, and the lighting of the
+/// active scene. Holds data only; a frame renderer (the window's) reads it after the frame's logic.
+/// </summary>
+public sealed class RenderingSystem : IEngineSystem
+{
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Light> lights = new();
+    private readonly List<Outline> outlines = new();
+
+    public RenderingSystem(World world, IDisplay display)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Display = display ?? throw new ArgumentNullException(nameof(display));
+        world.Scenes.SceneUnloading += _ => Lighting.Reset();
+    }
+
+    public IDisplay Display { get; set; }
+    public LightingSettings Lighting { get; } = new();
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<Light> Lights => lights;
+    public IReadOnlyList<Outline> Outlines => outlines;
+
+    /// <summary>Enabled cameras in drawing order: lower depth first, then the order they were enabled.</summary>
+    public IReadOnlyList<Camera> CamerasInDrawOrder()
+    {
+        var list = cameras.ToList();
+        var order = cameras.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
+        list.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : order[a].CompareTo(order[b]));
+        return list;
+    }
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null, any = null;
+            foreach (var c in cameras)
+            {
+                if (c.CompareTag(Camera.MainCameraTag) && (tagged is null || c.Depth < tagged.Depth)) tagged = c;
+                if (any is null || c.Depth < any.Depth) any = c;
+            }
+            return tagged ?? any;
+        }
+    }
+
+    /// <summary>The highlight that applies to a renderer: the nearest highlighted outline on it or above it.</summary>
+    public Outline? HighlightOf(MeshRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        if (outlines.Count == 0) return null;
+        for (var t = renderer.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is Outline { Highlighted: true } o && o.IsActiveAndEnabled) return o;
+        return null;
+    }
+
+    void IEngineSystem.ComponentEnabled(Component component)
+    {
+        switch (component)
+        {
+            case Camera c: cameras.Add(c); break;
+            case MeshRenderer r: renderers.Add(r); break;
+            case Light l: lights.Add(l); break;
+            case Outline o: outlines.Add(o); break;
+        }
+    }
+
+    void IEngineSystem.ComponentDisabled(Component component)
+    {
+        switch (component)
+        {
+            case Camera c: cameras.Remove(c); break;
+            case MeshRenderer r: renderers.Remove(r); break;
+            case Light l: lights.Remove(l); break;
+            case Outline o: outlines.Remove(o); break;
+        }
+    }
+}

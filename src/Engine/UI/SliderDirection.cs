@@ -1,0 +1,3 @@
+namespace Vorla.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
