@@ -7,7 +7,8 @@ namespace Vorla.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a native window: resizable, at the target frame rate, one <see cref="World.Frame"/> per
-/// drawn frame with the world drawn by a <see cref="RaylibRenderer"/>. The mouse is captured when play starts
+/// drawn frame with the world drawn by a <see cref="RaylibRenderer"/>. The frame rate is the settings' until the
+/// platform service's target frame rate is set. The mouse is captured when play starts
 /// (the game frees it through the input service's cursor state); F11 toggles full screen, F3 the debug view.
 /// Ends on the window's close button, when the game quits, or after the frames asked for.
 /// </summary>
@@ -54,10 +55,13 @@ public static class WindowRunner
             }
             var debug = settings.DebugView;
             var frames = 0;
+            var platform = world.Systems.Find<Platform.PlatformService>();
+            var fps = Math.Max(1, settings.TargetFrameRate);
             while (!WindowShouldClose() && !world.QuitRequested)
             {
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
                 if (IsKeyPressed(KeyboardKey.F3)) debug = !debug;
+                if (platform is { TargetFrameRate: > 0 } p && p.TargetFrameRate != fps) SetTargetFPS(fps = p.TargetFrameRate);
                 var dt = frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime();
                 BeginDrawing();
                 world.Frame(dt);

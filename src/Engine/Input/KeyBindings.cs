@@ -95,9 +95,10 @@ public sealed class KeyBindings
         if (!File.Exists(path))
         {
             var defaults = Defaults();
+            // Best effort: an unwritable config folder is reported once by the preference store.
             try { defaults.Save(configDirectory); }
-            catch (IOException ex) { log.Write($"Key bindings could not be written to {path}: {ex.Message}"); }
-            catch (UnauthorizedAccessException ex) { log.Write($"Key bindings could not be written to {path}: {ex.Message}"); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
             return defaults;
         }
         try

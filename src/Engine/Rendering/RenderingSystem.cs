@@ -1,3 +1,5 @@
+using Vorla.Engine.Platform;
+
 namespace Vorla.Engine.Rendering;
 
 /// <summary>
@@ -11,14 +13,15 @@ public sealed class RenderingSystem : IEngineSystem
     private readonly List<Light> lights = new();
     private readonly List<Outline> outlines = new();
 
-    public RenderingSystem(World world, IDisplay display)
+    public RenderingSystem(World world, IScreenDevice display)
     {
         ArgumentNullException.ThrowIfNull(world);
         Display = display ?? throw new ArgumentNullException(nameof(display));
         world.Scenes.SceneUnloading += _ => Lighting.Reset();
     }
 
-    public IDisplay Display { get; set; }
+    /// <summary>The screen drawn on: the window, or a set size when headless.</summary>
+    public IScreenDevice Display { get; set; }
     public LightingSettings Lighting { get; } = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;

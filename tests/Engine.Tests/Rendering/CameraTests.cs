@@ -15,7 +15,7 @@ public sealed class CameraTests
             var go = s.CreateObject("main");
             go.Tag = Camera.MainCameraTag;
             tagged = go.AddComponent(new Camera { Depth = 3 });
-        }), backends: new EngineBackends { Display = new FixedDisplay(1600, 900) });
+        }), backends: new EngineBackends { Screen = new Vorla.Engine.Platform.HeadlessScreen { Width = 1600, Height = 900 } });
         run.Load("S");
         Assert.Same(tagged, Camera.Main);
         Assert.Equal(16f / 9f, tagged.Aspect, 4);

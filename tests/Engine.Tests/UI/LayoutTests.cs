@@ -26,7 +26,7 @@ public sealed class LayoutTests
     {
         Canvas canvas = null!;
         using var run = new HeadlessRunner(new SceneCatalog().Add("S", s =>
-            canvas = UiFactory.CreateCanvas(s, "C", new Vector2(800, 600), match)), backends: new EngineBackends { Display = new FixedDisplay(width, height) });
+            canvas = UiFactory.CreateCanvas(s, "C", new Vector2(800, 600), match)), backends: new EngineBackends { Screen = new Vorla.Engine.Platform.HeadlessScreen { Width = width, Height = height } });
         run.Load("S");
         if (match == 1f) Assert.Equal(600f, canvas.Size.Y, 3);
         else Assert.Equal(800f, canvas.Size.X, 3);
