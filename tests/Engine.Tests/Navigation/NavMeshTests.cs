@@ -19,6 +19,27 @@ public sealed class NavMeshTests
         Assert.True(nearWall.Position.X <= -0.1f - 0.35f + 0.15f / 2f + 1e-3f, $"snapped to {nearWall.Position}");
     }
 
+    [Fact]
+    public void Moving_bodies_doors_and_agents_standing_on_the_floor_leave_no_hole_in_the_mesh_but_furniture_does()
+    {
+        using var f = NavFixture.TwoRooms(p =>
+        {
+            p.Box("Crate", new Vector3(-4, 0.25f, 0), new Vector3(0.5f)).AddComponent<Rigidbody>();
+            var enemy = p.Scene.CreateObject("Enemy");
+            enemy.Transform.Position = new Vector3(-2, 0, 0);
+            enemy.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1, 0), Radius = 0.3f, Height = 2f });
+            enemy.AddComponent<NavMeshAgent>();
+            NavFixture.Door(p, carving: false);
+            p.Box("Cupboard", new Vector3(3, 0.75f, -3), new Vector3(1f, 1.5f, 1f));
+        });
+        foreach (var spot in new[] { new Vector3(-4, 0, 0), new Vector3(-2, 0, 0), new Vector3(0, 0, 3.1f) })
+        {
+            Assert.True(NavMesh.SamplePosition(spot, out var hit, 0.05f), $"no ground at {spot}");
+            Assert.True(Vector3.Distance(spot, hit.Position) < 1e-3f);
+        }
+        Assert.False(NavMesh.SamplePosition(new Vector3(3, 0, -3), out _, 0.5f));
+    }
+
     public static TheoryData<string, Vector3, float, bool, Vector3> SnapCases => new()
     {
         // case, point, radius, found, expected position

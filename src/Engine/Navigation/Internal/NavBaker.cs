@@ -177,11 +177,12 @@ internal sealed class NavBaker(PhysicsWorld physics, NavBakeSettings settings)
         return false;
     }
 
-    /// <summary>Static solids shape the mesh; triggers, moving bodies, movers and obstacles (doors) do not.</summary>
+    /// <summary>Static solids shape the mesh; triggers, moving bodies, movers, agents and obstacles (doors) do not.</summary>
     private bool IsSolid(Collider c)
     {
         if (solid.TryGetValue(c, out var known)) return known;
-        var result = !c.IsTrigger && c.Body is { Rigidbody: null, Mover: null } && c.GetComponentInParent<NavMeshObstacle>() is null;
+        var result = !c.IsTrigger && c.Body is { Rigidbody: null, Mover: null }
+            && c.GetComponentInParent<NavMeshObstacle>() is null && c.GetComponentInParent<NavMeshAgent>() is null;
         solid[c] = result;
         return result;
     }
