@@ -1,2 +1,57 @@
-// The executable: arguments, backends and the frame loop come in here.
-return 0;
+// The executable: reads the options, builds the world with the window's devices, loads the first scene and runs it.
+using Vorla.App;
+using Vorla.Content;
+using Vorla.Engine;
+using Vorla.Engine.Platform;
+using Vorla.Engine.Raylib;
+
+var options = ArgsParser.Parse(args, out var error);
+var catalog = GameScenes.Create();
+if (options?.Scene is { } asked && catalog.IndexOf(asked) < 0)
+    (options, error) = (null, $"no scene named '{asked}' (known: {string.Join(", ", catalog.Scenes.Select(s => s.Name))})");
+if (options is null)
+{
+    Console.Error.WriteLine($"Vorla: {error}");
+    Console.Error.WriteLine(ArgsParser.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.Out.WriteLine(ArgsParser.Usage);
+    return 0;
+}
+if (!WindowRunner.HasDisplay())
+{
+    Console.Error.WriteLine(WindowRunner.NoDisplayMessage);
+    return 1;
+}
+
+using var log = new Log();
+AppFolders folders;
+try
+{
+    folders = AppFolders.ForCurrentUser(options.DataDirectory);
+    log.OpenFile(Path.Combine(folders.Data, "Player.log"));
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"Vorla: cannot use the data folder: {ex.Message}");
+    return 1;
+}
+log.Write($"Vorla: data in {folders.Data}, preferences in {folders.Config}");
+
+using var world = new World(catalog, new WorldOptions { Log = log });
+var backends = new EngineBackends { DataDirectory = folders.Data, ConfigDirectory = folders.Config, UrlOpener = new ProcessUrlOpener() };
+StandardSystems.Install(world, RaylibBackends.Apply(backends, options.Width, options.Height));
+world.Scenes.LoadImmediately(options.Scene ?? catalog[0].Name);
+
+// Ctrl+C ends the run like the close button, so the last preferences reach the disk.
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };
+return WindowRunner.Run(world, new WindowSettings
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    Frames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+});

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Vorla.Content.Tests.App;
+
+/// <summary>The built app run as a process: exit codes and what it prints before any window opens.</summary>
+public sealed class AppProcessTests
+{
+    private static (int Code, string[] Out, string[] Err) RunApp(IEnumerable<string> args, bool withoutDisplay = false)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Vorla.dll");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(app);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (withoutDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the app did not exit");
+        return (process.ExitCode, Lines(stdout.Result), Lines(stderr.Result));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    [Theory]
+    [InlineData("--no-such-flag", "unknown option --no-such-flag")]
+    [InlineData("--width=wide", "--width needs a whole number")]
+    [InlineData("--scene=Nowhere", "no scene named 'Nowhere'")]
+    public void A_bad_command_line_prints_one_error_line_and_the_usage_and_exits_2(string arg, string message)
+    {
+        var (code, _, err) = RunApp([arg], withoutDisplay: true);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err[0], StringComparison.Ordinal);
+        Assert.Contains(err, l => l.StartsWith("Usage: Vorla", StringComparison.Ordinal));
+        Assert.Contains(err, l => l.StartsWith("--screenshot", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0_without_a_display()
+    {
+        var (code, output, err) = RunApp(["--help"], withoutDisplay: true);
+        Assert.Equal(0, code);
+        Assert.StartsWith("Usage: Vorla", output[0], StringComparison.Ordinal);
+        Assert.Empty(err);
+    }
+
+    [Fact]
+    public void Without_a_display_the_app_prints_one_line_naming_xvfb_run_and_exits_1()
+    {
+        using var folder = new TempDir();
+        var (code, output, err) = RunApp(["--data-dir", folder.Path, "--frames", "5"], withoutDisplay: true);
+        Assert.Equal(1, code);
+        var line = Assert.Single(output.Concat(err));
+        Assert.Contains("graphical display", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+    }
+
+    private sealed class TempDir : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("vorla-app-").FullName;
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
