@@ -1,6 +1,12 @@
+using System.Collections;
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
+using Vorla.Engine.Navigation;
+using Vorla.Engine.Physics;
+using Vorla.Game.Player;
+using Vorla.Game.World;
 
 namespace Vorla.Game.Enemy;
 
@@ -8,35 +14,70 @@ namespace Vorla.Game.Enemy;
 /// Vorla: patrols between waypoints, senses a moving player nearby, sees the player within its view angle,
 /// follows for a while after losing sight, searches the last known point, opens closed doors in its way,
 /// checks the hiding place it saw the player enter, and catches the player in a face-off and kill.
+/// Every frame runs the same seven steps in a fixed order; several may set a destination, the last one wins.
+/// Timed waits are routines of this component, so "cancel all waits" is <see cref="Behaviour.StopAllCoroutines"/>.
 /// Code outside this namespace names the type <c>Enemy.Enemy</c> (the namespace shares its name).
 /// </summary>
 public sealed class Enemy : Behaviour
 {
+    private const string MagnitudeParam = "Magnitude";
+    private const string PatrolParam = "Patrol";
+    private const string HitIdParam = "HitID";
+    private const string HitPlayerParam = "HitPlayer";
+
+    /// <summary>Radius within which a sensed or sighted point is snapped to the navigation mesh.</summary>
+    private const float SnapRadius = 1.0f;
+    /// <summary>Radius within which the last known point is snapped again before the walk to it.</summary>
+    private const float LastPointSnapRadius = 1.5f;
+    /// <summary>Distance within which the last known point counts as reached.</summary>
+    private const float LastPointReach = 2.0f;
+    private const float DoorRayLength = 1.0f;
+    /// <summary>The face-off ends once the player's camera looks within this many degrees of the enemy's head.</summary>
+    private const float FaceOffDoneDegrees = 4f;
+
+    public PlayerController player = null!;
+    /// <summary>The enemy's eyes: origin and direction of the view-angle test and of the door ray.</summary>
     public Transform head = null!;
+    /// <summary>Kept for the scene; the sight ray tests every layer but Ignore Raycast.</summary>
     public LayerMask searchLayers;
+    public NavMeshAgent agent = null!;
+    /// <summary>The agent's current speed, refreshed every frame while the agent is enabled.</summary>
     public float magnit;
+    public Animator animator = null!;
+    /// <summary>Layers of the door sides the door ray looks for.</summary>
     public LayerMask doorsLayer;
     public float seeDistance;
     /// <summary>Lower and upper bound, degrees, of the angle between the head's forward and the direction to the player.</summary>
     public Vector2 enemyFOV;
+    /// <summary>Radius within which a moving player is sensed without being seen; halved while the player crouches.</summary>
     public float closeDistance;
+    /// <summary>Seconds the enemy keeps following the player after losing sight.</summary>
     public float lostTime;
+    /// <summary>Seconds of the stop at a reached waypoint and of the look-around at a reached last known point.</summary>
     public float patrolTime;
     public float walkSpeed;
     public bool seePlayer;
+    /// <summary>The enemy heads for the player's actual position every frame.</summary>
     public bool chasePlayer;
+    /// <summary>Sight was lost and the search is not over yet.</summary>
     public bool searchPlayer;
     /// <summary>0 no search step, 1 looking around at the last known point, 2 checking a hiding place.</summary>
     public int searchState;
+    /// <summary>The hiding place the enemy saw the player enter, or none.</summary>
+    public HidePlace? playerHidePlace;
     /// <summary>At least two clips; the first is never played.</summary>
     public AudioClip[] footSteps = Array.Empty<AudioClip>();
     public AudioClip? catchSound;
     public AudioClip? hitSound;
     public AudioClip? deadSound;
     public AudioSource AS = null!;
+    /// <summary>The patrol waypoints: at least two; the first is never chosen.</summary>
     public Transform[] wayPoints = Array.Empty<Transform>();
+    /// <summary>Seconds the enemy waits at a hiding place before it catches.</summary>
     public float wayPointWaitTime;
+    /// <summary>Index of the current patrol waypoint, −1 for none.</summary>
     public int wpID;
+    /// <summary>Degrees per second of the turn at the start of a catch.</summary>
     public float playerLookSpeed;
     public float catchDistance;
     /// <summary>0 none, 1 face-off, 2 normal kill, 3 hiding-place catch due, 4 bed kill.</summary>
@@ -44,11 +85,304 @@ public sealed class Enemy : Behaviour
     /// <summary>The last known point of the player; the zero vector means none.</summary>
     public Vector3 lastSawPoint;
 
+    private IKControl ik = null!;
+
     protected override void Awake()
     {
-        AS = GetComponent<AudioSource>()!;
+        AS = Required<AudioSource>();
+        agent = Required<NavMeshAgent>();
+        animator = Required<Animator>();
+        ik = Required<IKControl>();
+        agent.Speed = walkSpeed;
         lastSawPoint = Vector3.Zero;
         wpID = -1;
+    }
+
+    protected override void Update()
+    {
+        SearchPlayer();
+        CatchingPlayer();
+        DoorCheck();
+        CheckLastPoint();
+        PatrolWayPoints();
+        CheckHidePlace();
+        if (agent.Enabled)
+        {
+            magnit = agent.Velocity.Length();
+            animator.SetFloat(MagnitudeParam, magnit);
+        }
+        else
+        {
+            animator.SetFloat(MagnitudeParam, 0f);
+        }
+    }
+
+    /// <summary>Perception and the chase decision: nearness, sight, loss of sight, the chase destination.</summary>
+    public void SearchPlayer()
+    {
+        var playerPosition = player.Transform.Position;
+        var near = player.crouch ? closeDistance * 0.5f : closeDistance;
+        if (!seePlayer && Vector3.Distance(Transform.Position, playerPosition) <= near
+            && !PlayerHidden && player.playerMoving && PlayerRaycast())
+        {
+            lastSawPoint = Snap(playerPosition, SnapRadius);
+        }
+
+        if (PlayerRaycast() && PlayerFOV() && !PlayerHidden)
+        {
+            seePlayer = true;
+            chasePlayer = true;
+            ResetSearchStates();
+            StopAllCoroutines();
+        }
+        else if (seePlayer)
+        {
+            seePlayer = false;
+            searchPlayer = true;
+            StartCoroutine(WaitLostTime());
+        }
+
+        if (seePlayer || chasePlayer) EnemySetDestination(playerPosition);
+    }
+
+    /// <summary>The sight ray from the enemy's own position toward the player: true when its first hit is the player.</summary>
+    public bool PlayerRaycast()
+    {
+        var origin = Transform.Position;
+        var direction = player.Transform.Position - origin;
+        return Physics.Raycast(origin, direction, out var hit, seeDistance, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore)
+            && hit.GameObject == player.GameObject;
+    }
+
+    /// <summary>Whether the angle between the head's forward and the direction to the player lies within <see cref="enemyFOV"/>.</summary>
+    public bool PlayerFOV()
+    {
+        var angle = Rotations.Angle(player.Transform.Position - head.Position, head.Forward);
+        return enemyFOV.X <= angle && angle <= enemyFOV.Y;
+    }
+
+    /// <summary>A noise at <paramref name="position"/>: ignored while the player is in sight.</summary>
+    public void CallEnemy(Vector3 position)
+    {
+        if (seePlayer) return;
+        lastSawPoint = Snap(position, SnapRadius);
+        searchState = 0;
+    }
+
+    /// <summary>The only way the enemy moves its agent's destination; dropped while the agent is disabled.</summary>
+    public void EnemySetDestination(Vector3 position)
+    {
+        if (!agent.Enabled) return;
+        animator.SetBool(PatrolParam, false);
+        agent.SetDestination(position);
+    }
+
+    /// <summary>Ends the search and starts a new patrol leg.</summary>
+    public void ResetSearchStates()
+    {
+        wpID = -1;
+        searchState = 0;
+        searchPlayer = false;
+        animator.SetBool(PatrolParam, false);
+    }
+
+    /// <summary>Draws a waypoint when none is set, and stops and waits on reaching it.</summary>
+    public void PatrolWayPoints()
+    {
+        if (!seePlayer && !searchPlayer && wpID == -1)
+        {
+            StopAllCoroutines();
+            var index = World.Random.Next(1, wayPoints.Length);
+            EnemySetDestination(wayPoints[index].Position);
+            wpID = index;
+        }
+
+        if (wpID != -1 && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
+        {
+            EnemySetDestination(Transform.Position);
+            StartCoroutine(WaitPatrolTime(0));
+        }
+    }
+
+    /// <summary>The waypoint stop (state 0) or the look-around at the last known point (state 1).</summary>
+    public IEnumerator WaitPatrolTime(int state)
+    {
+        yield return new WaitGameSeconds(patrolTime);
+        if (state == 1) lastSawPoint = Vector3.Zero;
+        ResetSearchStates();
+    }
+
+    /// <summary>Unlocks and opens a closed door whose side lies within reach in front of the head.</summary>
+    public void DoorCheck()
+    {
+        if (!Physics.Raycast(head.Position, head.Forward, out var hit, DoorRayLength, doorsLayer, QueryTriggers.Collide)) return;
+        var side = hit.Collider.GameObject.GetComponent<DoorSiders>();
+        if (side is null || side.genDoor.state != 0) return;
+        if (side.genDoor.locked) side.genDoor.UnlockDoor();
+        side.InteractWithDoor();
+    }
+
+    /// <summary>Started when sight is lost: after <see cref="lostTime"/> the player's position becomes the last known point.</summary>
+    public IEnumerator WaitLostTime()
+    {
+        yield return new WaitGameSeconds(lostTime);
+        lastSawPoint = Snap(player.Transform.Position, SnapRadius);
+        chasePlayer = false;
+    }
+
+    /// <summary>Walks to the last known point and, once there, looks around.</summary>
+    public void CheckLastPoint()
+    {
+        if (seePlayer || lastSawPoint == Vector3.Zero || searchState != 0) return;
+        lastSawPoint = Snap(lastSawPoint, LastPointSnapRadius);
+        EnemySetDestination(lastSawPoint);
+        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach)
+        {
+            EnemySetDestination(Transform.Position);
+            lastSawPoint = Vector3.Zero;
+            searchState = 1;
+            animator.SetBool(PatrolParam, true);
+            StartCoroutine(WaitPatrolTime(1));
+        }
+    }
+
+    /// <summary>The player hid while in sight: remember the hiding place it entered.</summary>
+    public void SendHidePlace()
+    {
+        lastSawPoint = Vector3.Zero;
+        playerHidePlace = player.hidePlace;
+    }
+
+    /// <summary>Walks to the hiding place the player was seen entering and stands there, or forgets it when the player left.</summary>
+    public void CheckHidePlace()
+    {
+        if (playerHidePlace is null || searchState == 2) return;
+        if (PlayerHidden && !seePlayer && player.hidePlace == playerHidePlace)
+        {
+            var stand = playerHidePlace.enemyPosition;
+            EnemySetDestination(stand.Position);
+            if (Vector3.Distance(Transform.Position, stand.Position) <= agent.StoppingDistance)
+            {
+                StartCoroutine(WaitOnHidePlace());
+                searchState = 2;
+                Transform.Rotation = stand.Rotation;
+                agent.Enabled = false;
+            }
+        }
+        else
+        {
+            playerHidePlace = null;
+        }
+    }
+
+    /// <summary>The wait at the hiding place: the catch is due if the player is still inside.</summary>
+    public IEnumerator WaitOnHidePlace()
+    {
+        yield return new WaitGameSeconds(wayPointWaitTime);
+        if (PlayerHidden && player.hidePlace == playerHidePlace)
+        {
+            catchPlayerState = 3;
+        }
+        else
+        {
+            agent.Enabled = true;
+            playerHidePlace = null;
+        }
+    }
+
+    /// <summary>The catch: start within reach of a seen player, the face-off turn, and the hiding-place catch.</summary>
+    public void CatchingPlayer()
+    {
+        if (catchPlayerState == 0 && seePlayer && player.canBeCatchen
+            && Vector3.Distance(Transform.Position, player.Transform.Position) <= catchDistance)
+        {
+            StartCatch();
+        }
+
+        if (catchPlayerState == 1) FaceOff();
+
+        if (catchPlayerState == 3)
+        {
+            StopAllCoroutines();
+            var place = playerHidePlace;
+            if (place is not null && player.hidePlace == place)
+            {
+                if (place.hidePlaceType == HidePlaceType.bed) BedCatch(place);
+                else ChestCatch(place);
+            }
+            else
+            {
+                agent.Enabled = true;
+                playerHidePlace = null;
+                catchPlayerState = 0;
+            }
+        }
+    }
+
+    private void StartCatch()
+    {
+        AudioSource.PlayClipAtPoint(catchSound, Transform.Position);
+        player.CatchPlayer(1, "");
+        catchPlayerState = 1;
+        agent.Enabled = false;
+    }
+
+    /// <summary>The player's camera turns toward the head, the two bodies toward each other; within 4° the kill starts.</summary>
+    private void FaceOff()
+    {
+        var step = Time.DeltaTime * playerLookSpeed;
+        var cam = player.cameraTransform;
+        var toHead = Rotations.LookRotation(head.Position - cam.Position);
+        cam.Rotation = Rotations.RotateTowards(cam.Rotation, toHead, step);
+
+        var d = Flat(player.Transform.Position - Transform.Position);
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(d), step);
+        player.Transform.Rotation = Rotations.RotateTowards(player.Transform.Rotation, Rotations.LookRotation(-d), step);
+
+        if (Rotations.Angle(cam.Rotation, toHead) > FaceOffDoneDegrees) return;
+        Transform.Rotation = Rotations.LookRotation(d);
+        player.Transform.Rotation = Rotations.LookRotation(-d);
+        cam.Rotation = Rotations.LookRotation(head.Position - cam.Position);
+        animator.SetInteger(HitIdParam, 0);
+        animator.SetTrigger(HitPlayerParam);
+        catchPlayerState = 2;
+        player.CatchPlayer(2, "");
+    }
+
+    private void BedCatch(HidePlace place)
+    {
+        ik.ikActive = true;
+        Transform.SetPositionAndRotation(place.enemyPosition.Position, place.enemyPosition.Rotation);
+        var facing = Rotations.LookRotation(-Flat(player.Transform.Position - Transform.Position));
+        player.Transform.Rotation = facing;
+        player.cameraTransform.Rotation = facing;
+        animator.SetInteger(HitIdParam, place.enemyAnimationState);
+        animator.SetTrigger(HitPlayerParam);
+        player.CatchPlayer(3, place.cameraAnimationName);
+        catchPlayerState = 4;
+    }
+
+    private void ChestCatch(HidePlace place)
+    {
+        StartCatch();
+        place.GetComponent<Animation>()?.Play(place.hidePlaceUnhideAnimationName);
+    }
+
+    /// <summary>The kill's sound step; the kill clips' events call it.</summary>
+    public void PlayAnimationSound()
+    {
+        AudioSource.PlayClipAtPoint(hitSound, Transform.Position);
+        AudioSource.PlayClipAtPoint(deadSound, Transform.Position);
+        player.CatchPlayer(4, "");
+    }
+
+    /// <summary>Called by the session controller at a respawn; leaves sight and search state alone.</summary>
+    public void RestartEnemyStats()
+    {
+        StopAllCoroutines();
+        ik.ikActive = false;
+        agent.Enabled = true;
+        catchPlayerState = 0;
     }
 
     /// <summary>One footstep on the enemy's own source; the walk clips' events call it.</summary>
@@ -58,28 +392,12 @@ public sealed class Enemy : Behaviour
         AS.PlayOneShot(footSteps[World.Random.Next(1, footSteps.Length)]);
     }
 
-    /// <summary>The kill's sound step; the kill clips' events call it.</summary>
-    public void PlayAnimationSound()
-    {
-        AudioSource.PlayClipAtPoint(hitSound, Transform.Position);
-        AudioSource.PlayClipAtPoint(deadSound, Transform.Position);
-    }
+    private T Required<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"Enemy on '{Name}' needs a {typeof(T).Name} on its object");
 
-    /// <summary>A noise at <paramref name="position"/>: ignored while the player is in sight.</summary>
-    public void CallEnemy(Vector3 position)
-    {
-        if (seePlayer) return;
-        lastSawPoint = position;
-        searchState = 0;
-    }
+    private bool PlayerHidden => player.hidePlace is not null;
 
-    /// <summary>The player hid while in sight: remember the hiding place it entered.</summary>
-    public void SendHidePlace() => lastSawPoint = Vector3.Zero;
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    /// <summary>Called by the session controller at a respawn; leaves sight and search state alone.</summary>
-    public void RestartEnemyStats()
-    {
-        StopAllCoroutines();
-        catchPlayerState = 0;
-    }
+    private static Vector3 Snap(Vector3 point, float radius) => NavMesh.Snap(point, radius);
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
+using Vorla.Engine.Navigation;
 using Vorla.Engine.Physics;
 using Vorla.Game.Ads;
+using Vorla.Game.Enemy;
 using Vorla.Game.Frontend;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
@@ -80,7 +82,12 @@ internal sealed class GameplayFixture : IDisposable
 
         var enemyGo = s.CreateObject("Enemy");
         enemyGo.Tag = "Enemy";
-        Enemy = enemyGo.AddComponent<Enemy>();
+        enemyGo.AddComponent<NavMeshAgent>();
+        enemyGo.AddComponent<Animator>();
+        enemyGo.AddComponent<AudioSource>();
+        enemyGo.AddComponent<IKControl>();
+        // The session tests set the enemy's flags by hand, so its own frame stays off.
+        Enemy = enemyGo.AddComponent(new Enemy { Enabled = false });
 
         var interact = s.CreateObject("Interact").AddComponent<Interact>();
         registry.ref_Interact = interact;
