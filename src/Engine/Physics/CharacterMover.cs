@@ -23,9 +23,9 @@ public sealed class CharacterMover : Collider
     private float verticalSpeed;
     private PhysicsWorld? physics;
 
-    public float Height { get => height; set { height = MathF.Max(0f, value); ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = MathF.Max(0.01f, value); ShapeChanged(); } }
-    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    public float Height { get => height; set { var v = MathF.Max(0f, value); if (v != height) { height = v; ShapeChanged(); } } }
+    public float Radius { get => radius; set { var v = MathF.Max(0.01f, value); if (v != radius) { radius = v; ShapeChanged(); } } }
+    public Vector3 Center { get => center; set { if (value != center) { center = value; ShapeChanged(); } } }
 
     /// <summary>Tallest ledge it walks up onto, in metres.</summary>
     public float StepOffset { get; set; } = 0.3f;

@@ -108,4 +108,27 @@ public sealed class BodyTests
         Assert.False(Vorla.Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 10f));
         Assert.Equal(0, f.Physics.BodyCount);
     }
+
+    [Fact]
+    public void A_sleeping_body_hangs_where_it_is_until_woken_and_moving_its_transform_places_it_there()
+    {
+        Rigidbody rb = null!;
+        using var f = new PhysicsFixture(p =>
+        {
+            p.Floor();
+            rb = p.Box("Crate", new Vector3(0, 2, 0), new Vector3(0.5f)).AddComponent<Rigidbody>();
+        });
+        rb.Sleep();
+        f.Step(30);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(2f, rb.Transform.Position.Y, 3);
+        rb.WakeUp();
+        f.Step(20);
+        Assert.False(rb.IsSleeping);
+        Assert.True(rb.Transform.Position.Y < 1.9f);
+        rb.Transform.Position = new Vector3(5, 3, 0);
+        f.Step();
+        Assert.InRange(rb.Transform.Position.Y, 2.9f, 3f);
+        Assert.Equal(5f, rb.Transform.Position.X, 3);
+    }
 }
