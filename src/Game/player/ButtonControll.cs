@@ -1,13 +1,19 @@
 using Vorla.Engine;
+using Vorla.Engine.Input;
 
 namespace Vorla.Game.Player;
 
-/// <summary>Turns an on-screen button's press and release into the named virtual button.</summary>
+/// <summary>
+/// Turns an on-screen button's press and release into the named virtual button; the scene binds
+/// <see cref="SetDownState"/> and <see cref="SetUpState"/> to the button's pointer-down and pointer-up.
+/// The registry then reports the button as pressed in exactly one frame.
+/// </summary>
 public sealed class ButtonControll : Behaviour
 {
     /// <summary>The virtual button this control drives (hides the object's name, as the design names the field).</summary>
     public new string Name = "";
 
-    public void SetDownState() { }
-    public void SetUpState() { }
+    public void SetDownState() => VirtualInput.SetButtonDown(Name);
+
+    public void SetUpState() => VirtualInput.SetButtonUp(Name);
 }

@@ -3,7 +3,9 @@ using System.Numerics;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
+using Vorla.Engine.Input;
 using Vorla.Engine.Physics;
+using Vorla.Engine.UI;
 using Vorla.Game.Session;
 using Vorla.Game.World;
 
@@ -50,9 +52,9 @@ public sealed class PlayerController : Behaviour
     public Vector2 clampYaxis = new(-360f, 360f);
     public float legsFixTime = 5f;
     public bool crouch;
-    public Component? imageStand;
-    public Component? imageCrouch;
-    public Component? imageExitHidePlace;
+    public Image? imageStand;
+    public Image? imageCrouch;
+    public Image? imageExitHidePlace;
     public HidePlace? hidePlace;
     public AudioSource AS = null!;
     public AudioClip[] footSteps = [];
@@ -87,8 +89,8 @@ public sealed class PlayerController : Behaviour
     public void CameraRotation()
     {
         var dt = Time.DeltaTime;
-        var a = PlayerInput.Axis("Mouse X") * mouseSensetivity * dt;
-        var b = PlayerInput.Axis("Mouse Y") * mouseSensetivity * dt;
+        var a = TouchControls.GetAxis("Mouse X") * mouseSensetivity * dt;
+        var b = TouchControls.GetAxis("Mouse Y") * mouseSensetivity * dt;
         if ((a > 1f || a < -1f || b > 0.2f || b < -0.2f) && !isRotate && PrefKeys.TutorialNotPlayed())
         {
             isRotate = true;
@@ -143,13 +145,13 @@ public sealed class PlayerController : Behaviour
 
     public void HidePlaceExit()
     {
-        if (hidePlace is not null && PlayerInput.ButtonDown("Unhide")) hidePlace.ExitHidePlace();
+        if (hidePlace is not null && VirtualInput.GetButtonDown("Unhide")) hidePlace.ExitHidePlace();
     }
 
     public void Movement()
     {
-        var h = PlayerInput.Axis("Horizontal");
-        var v = PlayerInput.Axis("Vertical");
+        var h = TouchControls.GetAxis("Horizontal");
+        var v = TouchControls.GetAxis("Vertical");
         characterController.SimpleMove(Transform.Forward * (v * moveSpeed) + Transform.Right * (h * moveSpeed));
         if ((v * moveSpeed > 1f || v * moveSpeed < -1f) && !isJoystickMove && PrefKeys.TutorialNotPlayed())
         {
@@ -183,8 +185,8 @@ public sealed class PlayerController : Behaviour
         var cam = cameraTransform.LocalPosition;
         cameraTransform.LocalPosition = MathX.Lerp(cam, new Vector3(cam.X, crouch ? cameraCrouchOffset : cameraNormalOffset, cam.Z), t);
 
-        if (grounded && PlayerInput.ButtonDown("Crouch")) SetCrouch();
-        if (PlayerInput.ButtonDown("Drop")) gameControll.inventory.DropItem();
+        if (grounded && VirtualInput.GetButtonDown("Crouch")) SetCrouch();
+        if (VirtualInput.GetButtonDown("Drop")) gameControll.inventory.DropItem();
     }
 
     /// <summary>Crouches, or stands up when there is more than <see cref="normalHeight"/> of room above.</summary>
@@ -323,7 +325,7 @@ public sealed class PlayerController : Behaviour
         Show(imageStand, !crouched);
     }
 
-    private static void Show(Component? image, bool shown)
+    private static void Show(Image? image, bool shown)
     {
         if (image is not null) image.Enabled = shown;
     }

@@ -3,7 +3,9 @@ using System.Globalization;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
+using Vorla.Engine.Input;
 using Vorla.Engine.Platform;
+using Vorla.Engine.UI;
 using Vorla.Game.Player;
 
 namespace Vorla.Game.Session;
@@ -31,6 +33,7 @@ public sealed class GameControll : Behaviour
     public const float RayDistance = 2.5f;
 
     public int lifeCount = 3;
+    public Text daysText = null!;
     public PlayerController player = null!;
     public Inventory inventory = null!;
     public Enemy enemy = null!;
@@ -49,11 +52,14 @@ public sealed class GameControll : Behaviour
     public GameObject pausePanel = null!;
     public GameObject gameOverPanel = null!;
     public GameObject gameWinPanel = null!;
+    public Slider volumeSlider = null!;
+    public Slider sensitivitySlider = null!;
     public GameObject torchLight = null!;
     public GameObject torchEnable = null!;
     public GameObject torchEnable2 = null!;
     public GameObject torchDisable = null!;
     public GameObject torchDisable2 = null!;
+    public CanvasGroup canvasToDisable = null!;
     public GameObject objectiveMark = null!;
     public GameObject cutscene1 = null!;
     public GameObject mainObjectivePanel = null!;
@@ -67,7 +73,8 @@ public sealed class GameControll : Behaviour
     protected override void Start()
     {
         RequiredFields.Check(this,
-            (player, nameof(player)), (inventory, nameof(inventory)), (enemy, nameof(enemy)),
+            (daysText, nameof(daysText)), (volumeSlider, nameof(volumeSlider)), (sensitivitySlider, nameof(sensitivitySlider)),
+            (canvasToDisable, nameof(canvasToDisable)), (player, nameof(player)), (inventory, nameof(inventory)), (enemy, nameof(enemy)),
             (playerSpawnPoint, nameof(playerSpawnPoint)), (playerTutorialSpawnPoint1, nameof(playerTutorialSpawnPoint1)),
             (enemySpawnPoint, nameof(enemySpawnPoint)), (dangerAmbient, nameof(dangerAmbient)),
             (fadeScreen, nameof(fadeScreen)), (bloodScreen, nameof(bloodScreen)), (lifesCountScreen, nameof(lifesCountScreen)),
@@ -256,7 +263,7 @@ public sealed class GameControll : Behaviour
 
     public void ControllGame()
     {
-        if (HudInput.PauseDown()) PauseGame();
+        if (VirtualInput.GetButtonDown("Pause")) PauseGame();
     }
 
     /// <summary>1: the player is hurt (the fade starts and the pulsing is left playing); 0: healed or struck.</summary>
@@ -330,12 +337,48 @@ public sealed class GameControll : Behaviour
         if (animation?[clip] is not null) animation.Play(clip);
     }
 
-    // The widgets of the HUD (texts, sliders, the controls' canvas group, the torch button) and the cursor.
-    private void HideControls() { }
-    private void ShowControls() { }
-    private void ShowLivesText(string lives, string daysLabel) { _ = lives; _ = daysLabel; }
-    private void ShowSliderSettings(float volume, float sensitivity) { _ = volume; _ = sensitivity; }
-    private void StoreSliderSettings() { }
-    private void SetTorchButtonInteractable(bool interactable) { _ = interactable; }
-    private static void FreeCursor() { }
+    private void HideControls() => canvasToDisable.GameObject.SetActive(false);
+
+    private void ShowControls()
+    {
+        canvasToDisable.Alpha = 1f;
+        canvasToDisable.Interactable = true;
+        canvasToDisable.BlocksRaycasts = true;
+    }
+
+    /// <summary>The number goes to the text of the lives overlay's first child.</summary>
+    private void ShowLivesText(string lives, string daysLabel)
+    {
+        var overlay = lifesCountScreen.Transform;
+        var number = (overlay.ChildCount > 0 ? overlay.GetChild(0).GameObject.GetComponent<Text>() : null)
+            ?? throw new InvalidOperationException($"GameControll on '{Name}': the lives overlay '{overlay.Name}' needs a Text on its first child");
+        number.Value = lives;
+        daysText.Value = daysLabel;
+    }
+
+    private void ShowSliderSettings(float volume, float sensitivity)
+    {
+        volumeSlider.Value = volume;
+        sensitivitySlider.Value = sensitivity;
+    }
+
+    private void StoreSliderSettings()
+    {
+        PrefKeys.Volume.Set(volumeSlider.Value);
+        PrefKeys.Sensitivity.Set(sensitivitySlider.Value);
+    }
+
+    /// <summary>The torch's off control carries the button a hiding place disables.</summary>
+    private void SetTorchButtonInteractable(bool interactable)
+    {
+        var button = torchDisable.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"GameControll on '{Name}': its torchDisable '{torchDisable.Name}' needs a Button");
+        button.Interactable = interactable;
+    }
+
+    private static void FreeCursor()
+    {
+        Input.CursorVisible = true;
+        Input.CursorLocked = false;
+    }
 }

@@ -90,6 +90,47 @@ public sealed class CatchSequenceTests
     }
 
     [Theory]
+    [InlineData(3, "2", "Days left")]
+    [InlineData(2, "1", "Day left")]
+    public void The_lives_overlay_shows_the_new_count_and_day_or_days(int lives, string number, string days)
+    {
+        using var f = StoryGame(lives);
+        Catch(f, 2);
+        Assert.True(f.Run.StepUntil(() => f.Game.lifesCountScreen.GameObject.ActiveSelf, 60 * 10));
+        Assert.Equal(number, f.Game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Vorla.Engine.UI.Text>()!.Value);
+        Assert.Equal(days, f.Game.daysText.Value);
+        Assert.True(f.Game.lifesCountScreen.IsPlaying("LifesCount"));
+    }
+
+    [Fact]
+    public void The_story_start_says_days_left_even_with_one_life()
+    {
+        using var f = StoryGame(lives: 1);
+        f.Game.SetObjectsForGameplay();
+        Assert.Equal("1", f.Game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Vorla.Engine.UI.Text>()!.Value);
+        Assert.Equal("Days left", f.Game.daysText.Value);
+    }
+
+    [Fact]
+    public void The_end_of_the_cover_gives_the_controls_back_and_respawn_frees_the_torch_button()
+    {
+        using var f = StoryGame(lives: 3);
+        f.Game.canvasToDisable.Alpha = 0f;
+        f.Game.canvasToDisable.Interactable = false;
+        f.Game.canvasToDisable.BlocksRaycasts = false;
+        var torchButton = f.Game.torchDisable.GetComponent<Vorla.Engine.UI.Button>()!;
+        torchButton.Interactable = false;
+        Catch(f, 3);
+        Assert.True(f.Run.StepUntil(() => f.Game.lifeCount == 2, 60 * 10));
+        Assert.Equal(1f, f.Game.canvasToDisable.Alpha);
+        Assert.True(f.Game.canvasToDisable.Interactable);
+        Assert.True(f.Game.canvasToDisable.BlocksRaycasts);
+        Assert.False(torchButton.Interactable);
+        Assert.True(f.Run.StepUntil(() => !f.Game.lifesCountScreen.GameObject.ActiveSelf, 60 * 10));
+        Assert.True(torchButton.Interactable);
+    }
+
+    [Theory]
     [InlineData(3, new[] { 2, 1 })]
     [InlineData(2, new[] { 1 })]
     [InlineData(1, new int[0])]

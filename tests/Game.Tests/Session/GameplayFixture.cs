@@ -4,6 +4,7 @@ using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Navigation;
 using Vorla.Engine.Physics;
+using Vorla.Engine.UI;
 using Vorla.Game.Ads;
 using Vorla.Game.Enemy;
 using Vorla.Game.Frontend;
@@ -92,6 +93,13 @@ internal sealed class GameplayFixture : IDisposable
         var interact = s.CreateObject("Interact").AddComponent<Interact>();
         registry.ref_Interact = interact;
 
+        var canvas = UiFactory.CreateCanvas(s, "HUD", new Vector2(1280, 720));
+        var controls = UiFactory.CreateStretched(canvas.Transform, "Controls").GameObject.AddComponent(new CanvasGroup());
+        var lives = UiFactory.CreateStretched(canvas.Transform, "Lifes Count Screen");
+        UiFactory.CreateLabel(lives.Transform, "Lives Number", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
+        var days = UiFactory.CreateLabel(lives.Transform, "Days Text", "", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(300, 40));
+        var torchOff = UiFactory.CreateButton(controls.Transform, "Torch Off", "Torch off", Vector2.Zero, Vector2.Zero, new Vector2(80, 40)).GameObject;
+
         var gameGo = s.CreateObject("Game Controll");
         var ambient = gameGo.AddComponent(new AudioSource { Volume = 0f, Loop = true, Clip = Synth.Clip("danger", Synth.Tone(60f, 2f)) });
         Game = gameGo.AddComponent(new GameControll
@@ -104,14 +112,18 @@ internal sealed class GameplayFixture : IDisposable
             dangerAmbient = ambient,
             fadeScreen = Clips(s.CreateObject("Fade Screen"), ("Fade", 1f, false), ("FadeIn", FadeInLength, false), ("FadeOut", 1f, false)),
             bloodScreen = Clips(s.CreateObject("Blood Screen"), ("BloodFade", 1f, false), ("BloodPulsing", 1f, true)),
-            lifesCountScreen = Clips(s.CreateObject("Lifes Count Screen"), ("LifesCount", 3f, false)),
+            lifesCountScreen = Clips(lives.GameObject, ("LifesCount", 3f, false)),
+            daysText = days,
+            canvasToDisable = controls,
+            volumeSlider = UiFactory.CreateSlider(canvas.Transform, "Volume Slider", Vector2.Zero, Vector2.Zero, new Vector2(200, 20), 0f, 1f, 0.5f),
+            sensitivitySlider = UiFactory.CreateSlider(canvas.Transform, "Sensitivity Slider", Vector2.Zero, Vector2.Zero, new Vector2(200, 20), 1f, 100f, 50f),
             pausePanel = s.CreateObject("Pause Panel"),
             gameOverPanel = s.CreateObject("Game Over Panel"),
             gameWinPanel = s.CreateObject("Game Win Panel"),
             torchLight = s.CreateObject("Torch Light"),
             torchEnable = s.CreateObject("Torch On"),
             torchEnable2 = s.CreateObject("Torch On 2"),
-            torchDisable = s.CreateObject("Torch Off"),
+            torchDisable = torchOff,
             torchDisable2 = s.CreateObject("Torch Off 2"),
             objectiveMark = s.CreateObject("Objective Mark"),
             cutscene1 = s.CreateObject("Intro Cutscene"),

@@ -82,4 +82,55 @@ public sealed class HudEffectsTests
         Assert.False(f.Game.fadeScreen.IsPlaying());
         Assert.Equal(3, f.Game.lifeCount);
     }
+
+    [Fact]
+    public void The_pause_button_pauses_in_its_frame_and_the_cursor_stays_free_after_resuming()
+    {
+        using var f = new GameplayFixture();
+        var input = (Vorla.Engine.Input.ScriptedInput)f.Run.Backends.InputDevice;
+        f.Run.Step();
+        Vorla.Engine.Input.Input.CursorLocked = true;
+        Vorla.Engine.Input.Input.CursorVisible = false;
+        input.Tap(Vorla.Engine.Input.Key.Escape);
+        f.Run.Step();
+        Assert.True(f.Game.pause);
+        Assert.Equal(0f, f.Run.World.Time.TimeScale);
+        Assert.True(Vorla.Engine.Input.Input.CursorVisible);
+        Assert.False(Vorla.Engine.Input.Input.CursorLocked);
+        f.Run.Step(5);
+        Assert.True(f.Game.pause, "one press pauses once");
+        input.Tap(Vorla.Engine.Input.Key.Escape);
+        f.Run.Step();
+        Assert.False(f.Game.pause);
+        Assert.Equal(1f, f.Run.World.Time.TimeScale);
+        Assert.True(Vorla.Engine.Input.Input.CursorVisible);
+        Assert.False(Vorla.Engine.Input.Input.CursorLocked);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 100f)]
+    [InlineData(0.35f, 42f)]
+    public void Applying_the_settings_stores_exactly_the_slider_values_and_applies_them(float volume, float sensitivity)
+    {
+        using var f = new GameplayFixture();
+        f.Run.Step();
+        f.Game.volumeSlider.Value = volume;
+        f.Game.sensitivitySlider.Value = sensitivity;
+        f.Game.ConfigureApply();
+        Assert.Equal(volume, PrefKeys.Volume.Get());
+        Assert.Equal(sensitivity, PrefKeys.Sensitivity.Get());
+        Assert.Equal(volume, Vorla.Engine.Audio.AudioListener.Volume);
+        Assert.Equal(sensitivity, f.Player.mouseSensetivity);
+    }
+
+    [Fact]
+    public void The_story_start_puts_the_stored_settings_on_the_sliders()
+    {
+        using var f = new GameplayFixture(prefs: () => { PrefKeys.Volume.Set(0.3f); PrefKeys.Sensitivity.Set(64f); });
+        f.Run.Step();
+        f.Game.SetObjectsForGameplay();
+        Assert.Equal(0.3f, f.Game.volumeSlider.Value);
+        Assert.Equal(64f, f.Game.sensitivitySlider.Value);
+    }
 }
