@@ -74,7 +74,7 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture.FilterMode == Rendering.FilterMode.Bilinear)
         {
             GenTextureMipmaps(ref gpu);
-            SetTextureFilter(gpu, TextureFilter.Trilinear);
+            SetTextureFilter(gpu, TextureFilter.Bilinear);
         }
         else SetTextureFilter(gpu, TextureFilter.Point);
         SetTextureWrap(gpu, texture.WrapMode == Rendering.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
     private readonly List<(Light Light, float Distance)> pointScratch = new();
     private readonly Vector4[] planes = new Vector4[6];
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Scale, float Depth)> visible = new();
     private LitShader? shader;
     private GpuResources? gpu;
     private FontCache? fonts;
@@ -107,13 +108,22 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         FrustumPlanes(view * projection);
         shader!.SetFrame(Lighting(rendering, cam, position));
 
+        // Nearest first, so the depth test throws away what lies behind walls before it is shaded.
+        visible.Clear();
         foreach (var r in rendering.Renderers)
         {
             if (!r.Visible || !cam.CullingMask.Contains(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
             var model = r.Transform.LocalToWorld * Mirror;
             var scale = MaxScale(model);
-            if (!Visible(Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundsRadius * scale)) { Stats.Culled++; continue; }
-            if (!gpu!.TryGetMesh(mesh, out var gpuMesh)) continue;
+            var centre = Vector3.Transform(mesh.BoundsCenter, model);
+            var radius = mesh.BoundsRadius * scale;
+            if (!Visible(centre, radius)) { Stats.Culled++; continue; }
+            visible.Add((r, model, scale, MathF.Max(0, Vector3.Dot(centre - position, forward) - radius)));
+        }
+        visible.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var (r, model, scale, _) in visible)
+        {
+            if (!gpu!.TryGetMesh(r.Mesh!, out var gpuMesh)) continue;
             var outline = rendering.HighlightOf(r);
             var rim = outline is null ? Vector4.Zero : new Vector4(outline.Color.R, outline.Color.G, outline.Color.B, 1.5f);
             var transform = Matrix4x4.Transpose(model);
@@ -125,7 +135,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 DrawMesh(gpuMesh, shader.Material, transform);
                 Stats.DrawCalls++;
             }
-            if (outline is not null) DrawOutline(gpuMesh, mesh, model, scale, outline);
+            if (outline is not null) DrawOutline(gpuMesh, r.Mesh!, model, scale, outline);
         }
         EndMode3D();
     }
