@@ -78,6 +78,11 @@ public sealed class AudioSystem : IEngineSystem
             else End(v);
         }
         voices.RemoveAll(v => v.Ended);
+        if (voices.Count > 0 && Listener is null && !warnedNoListener)
+        {
+            warnedNoListener = true;
+            world.Log.Write($"Audio: no enabled audio listener, so {voices[0].Source.Name} and every other source go unheard");
+        }
         foreach (var v in voices)
         {
             var mix = MixOf(v.Source, v.VolumeScale);
@@ -102,11 +107,6 @@ public sealed class AudioSystem : IEngineSystem
 
     internal void StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
-        if (Listener is null && !warnedNoListener)
-        {
-            warnedNoListener = true;
-            world.Log.Write($"Audio: no enabled audio listener, so {source.Name} is not heard");
-        }
         var voice = new AudioVoice(source, clip, volumeScale, oneShot, !oneShot && source.Loop, world.Time.FrameCount);
         voice.LastMix = MixOf(source, volumeScale);
         voice.Handle = Backend.Start(new VoiceStart(clip, voice.Loop, oneShot, source.Name, voice.LastMix));

@@ -169,7 +169,8 @@ public sealed class AudioSourceTests
         using var _ = run;
         src.Play();
         src.PlayOneShot(Step);
-        Assert.All(rec.Played, p => Assert.Equal(0f, p.Volume));
+        run.Step(2);
+        Assert.All(rec.Played, p => Assert.Equal(0f, p.Current.Gain));
         Assert.Single(run.LogLines, l => l.Contains("no enabled audio listener", StringComparison.Ordinal));
     }
 

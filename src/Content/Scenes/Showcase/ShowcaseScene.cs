@@ -33,4 +33,5 @@ public static partial class ShowcaseScene
 
     /// <summary>The hook for additions made in another file of this class; nothing when none is written.</summary>
     static partial void AddExtras(ShowcaseParts parts);
+    static partial void AddExtras(ShowcaseParts parts) => ShowcaseExtras.AddTo(parts);
 }
