@@ -77,7 +77,6 @@ internal sealed class InteractionFixture : IDisposable
         InteractPanel = s.CreateObject("Interact Panel", canvas.Transform);
         Label = s.CreateObject("Interact Label", InteractPanel.Transform).AddComponent<Text>();
 
-        g.Game.torchDisable.AddComponent<Button>();
 
         var camera = g.Player.cameraTransform;
         Hands = new Transform[2];
