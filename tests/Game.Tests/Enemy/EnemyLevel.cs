@@ -88,7 +88,7 @@ internal sealed class EnemyLevel : IDisposable
         enemy.wayPoints = points;
         enemy.wayPointWaitTime = 2f;
         enemy.playerLookSpeed = 180f;
-        enemy.catchDistance = 1.2f;
+        enemy.catchDistance = 1.6f;
         enemy.catchSound = CatchClip;
         enemy.hitSound = HitClip;
         enemy.deadSound = DeadClip;
@@ -144,7 +144,7 @@ internal sealed class EnemyLevel : IDisposable
         Player.lockedMovement = true;
     }
 
-    /// <summary>A bed or chest: the player lies at <paramref name="at"/>, the enemy stands 1 m in front of it facing it.</summary>
+    /// <summary>A bed or chest at <paramref name="at"/>: the enemy stands 1 m south of it facing north, the player leaves 4 m south (behind the enemy).</summary>
     public HidePlace HidePlace(HidePlaceType type, Vector3 at, string name = "Bed")
     {
         var go = Scene.CreateObject(name);
@@ -152,7 +152,7 @@ internal sealed class EnemyLevel : IDisposable
         var enter = Scene.CreateObject($"{name} Enter", go.Transform).Transform;
         enter.Position = at + new Vector3(0f, 0.3f, 0f);
         var outPlace = Scene.CreateObject($"{name} Out", go.Transform).Transform;
-        outPlace.Position = new Vector3(at.X + 1.5f, PlayerCentre, at.Z);
+        outPlace.Position = new Vector3(at.X, PlayerCentre, at.Z - 4f);
         var stand = Scene.CreateObject($"{name} Enemy Position", go.Transform).Transform;
         stand.Position = new Vector3(at.X, 0f, at.Z - 1f);
         stand.Rotation = Rotations.Euler(0f, 0f, 0f);

@@ -55,4 +55,100 @@ public sealed class SearchTests
         Assert.False(level.Animator.GetBool("Patrol"));
         Assert.Equal(level.WayPoints[level.Enemy.wpID].Position, level.Agent.Destination);
     }
+
+    [Theory]
+    [InlineData("while patrolling", 0, false)]
+    [InlineData("during a look-around", 1, false)]
+    [InlineData("during a hiding-place check", 2, false)]
+    [InlineData("while it sees the player", 1, true)]
+    public void A_noise_becomes_the_last_known_point_snapped_to_the_floor_and_ends_a_search_step_unless_the_player_is_in_sight(string @case, int searchState, bool seeing)
+    {
+        using var level = new EnemyLevel();
+        level.HoldAgent();
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(0f, seeing ? 5f : -12f);
+        level.Frames();
+        Assert.Equal(seeing, level.Enemy.seePlayer);
+        level.Enemy.searchState = searchState;
+        var before = level.Enemy.lastSawPoint;
+        level.Enemy.CallEnemy(new Vector3(3f, 0.6f, 4f));
+        if (seeing)
+        {
+            Assert.Equal(before, level.Enemy.lastSawPoint);
+            Assert.Equal(searchState, level.Enemy.searchState);
+            return;
+        }
+        Assert.True(Vector3.Distance(new Vector3(3f, 0f, 4f), level.Enemy.lastSawPoint) < 0.2f, $"{@case}: {level.Enemy.lastSawPoint}");
+        Assert.Equal(0, level.Enemy.searchState);
+    }
+
+    [Fact]
+    public void A_noise_during_a_look_around_sends_the_enemy_toward_it_until_the_earlier_look_around_wait_ends_the_search()
+    {
+        using var level = new EnemyLevel();
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(0f, -14f);
+        level.Frames();
+        var first = new Vector3(4f, 0f, 2f);
+        var second = new Vector3(-6f, 0f, 8f);
+        level.Enemy.CallEnemy(first);
+        level.Until(() => level.Enemy.searchState == 1, 6f, "it looks around at the first noise");
+        var lookAroundStart = level.Run.World.Time.Time;
+        level.Seconds(0.5f);
+        level.Enemy.CallEnemy(second);
+        level.Frames();
+        Assert.Equal(0, level.Enemy.searchState);
+        Assert.False(level.Animator.GetBool("Patrol"), "walking to the new point ends the look-around");
+        var startDistance = level.EnemyDistanceTo(second);
+        level.Seconds(0.8f);
+        Assert.True(level.EnemyDistanceTo(second) < startDistance - 0.5f, "it walks toward the new noise");
+
+        // The first look-around's wait is still pending: when it ends it clears the point and patrol resumes.
+        Assert.NotEqual(-1, level.Enemy.wpID);
+        level.Until(() => level.Enemy.wpID == -1, 2f, "the search ends");
+        Assert.Equal(level.Enemy.patrolTime, level.Run.World.Time.Time - lookAroundStart, 0.04);
+        Assert.Equal(Vector3.Zero, level.Enemy.lastSawPoint);
+        level.Frames();
+        Assert.Equal(level.WayPoints[level.Enemy.wpID].Position, level.Agent.Destination);
+    }
+
+    [Fact]
+    public void A_point_off_the_floor_is_walked_to_unsnapped_and_counts_as_reached_within_2()
+    {
+        using var level = new EnemyLevel();
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(0f, -14f);
+        level.Frames();
+        var high = new Vector3(3f, 1.8f, 4f);
+        level.Enemy.CallEnemy(high);
+        Assert.Equal(high, level.Enemy.lastSawPoint);
+        level.Frames();
+        Assert.Equal(high, level.Enemy.lastSawPoint);
+        level.Until(() => level.Enemy.searchState == 1, 8f, "it reaches the point below the noise");
+        Assert.True(level.EnemyDistanceTo(high) <= 2.0f);
+    }
+
+    [Fact]
+    public void An_object_that_makes_noise_calls_the_enemy_to_its_own_position_and_without_an_enemy_does_nothing()
+    {
+        Vorla.Game.Enemy.EnemyCall call = null!;
+        using var level = new EnemyLevel(build: (_, s) =>
+        {
+            var jar = s.CreateObject("Jar");
+            jar.Transform.Position = new Vector3(-3f, 0.4f, 5f);
+            call = jar.AddComponent<Vorla.Game.Enemy.EnemyCall>();
+        });
+        Assert.Same(level.Enemy, call.enemy);
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(0f, -14f);
+        level.HoldAgent();
+        level.Frames();
+        call.CallEnemy();
+        Assert.True(Vector3.Distance(new Vector3(-3f, 0f, 5f), level.Enemy.lastSawPoint) < 0.2f);
+
+        level.Enemy.GameObject.SetActive(false);
+        var orphan = level.Scene.CreateObject("Orphan Jar").AddComponent<Vorla.Game.Enemy.EnemyCall>();
+        Assert.Null(orphan.enemy);
+        orphan.CallEnemy();
+    }
 }

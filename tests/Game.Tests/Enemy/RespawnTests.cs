@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vorla.Game.Enemy;
+using Vorla.Game.World;
+
+namespace Vorla.Game.Tests.Enemy;
+
+public sealed class RespawnTests
+{
+    [Fact]
+    public void RestartEnemyStats_cancels_the_waits_turns_the_look_at_off_enables_the_agent_clears_the_catch_and_nothing_else()
+    {
+        using var level = new EnemyLevel();
+        var bed = level.HidePlace(HidePlaceType.bed, new Vector3(6f, 0f, 6f));
+        level.HoldAgent();
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(0f, 5f);
+        level.Frames();
+        level.PlacePlayer(0f, -12f);
+        level.Frames();
+        Assert.True(level.Enemy.searchPlayer, "sight lost: the follow wait is pending");
+
+        var enemy = level.Enemy;
+        enemy.seePlayer = true;
+        enemy.searchState = 2;
+        enemy.wpID = 2;
+        enemy.lastSawPoint = new Vector3(1f, 0f, 1f);
+        enemy.playerHidePlace = bed;
+        enemy.catchPlayerState = 4;
+        enemy.GetComponent<IKControl>()!.ikActive = true;
+        level.Agent.Enabled = false;
+
+        enemy.RestartEnemyStats();
+        Assert.False(enemy.GetComponent<IKControl>()!.ikActive);
+        Assert.True(level.Agent.Enabled);
+        Assert.Equal(0, enemy.catchPlayerState);
+        Assert.True(enemy.seePlayer);
+        Assert.True(enemy.chasePlayer);
+        Assert.True(enemy.searchPlayer);
+        Assert.Equal(2, enemy.searchState);
+        Assert.Equal(2, enemy.wpID);
+        Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
+        Assert.Same(bed, enemy.playerHidePlace);
+
+        // Its own frame off, only the waits could still change it: the cancelled follow wait never clears the chase.
+        enemy.Enabled = false;
+        level.Seconds(enemy.lostTime + 0.5f);
+        Assert.True(enemy.chasePlayer);
+        Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
+    }
+
+    [Fact]
+    public void After_a_respawn_an_enemy_that_still_counted_the_player_as_seen_loses_sight_and_follows_the_respawned_player()
+    {
+        using var level = new EnemyLevel();
+        level.HoldAgent();
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(0f, 5f);
+        level.Frames();
+        Assert.True(level.Enemy.seePlayer);
+        level.Enemy.RestartEnemyStats();
+        level.PlacePlayer(0f, -12f);
+        level.Frames();
+        Assert.False(level.Enemy.seePlayer);
+        Assert.True(level.Enemy.searchPlayer);
+        Assert.True(level.Enemy.chasePlayer);
+        Assert.Equal(level.Player.Transform.Position, level.Agent.Destination);
+    }
+}
