@@ -1,3 +1,4 @@
+using Vorla.Content.Greybox;
 using Vorla.Content.Scenes.Showcase;
 using Vorla.Engine;
 
@@ -7,5 +8,6 @@ namespace Vorla.Content;
 public static class GameScenes
 {
     public static SceneCatalog Create() => new SceneCatalog()
-        .Add(ShowcaseScene.Definition);
+        .Add(ShowcaseScene.Definition)
+        .Add(GreyboxScene.Definition);
 }

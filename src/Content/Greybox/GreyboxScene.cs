@@ -1,0 +1,163 @@
+using System.Numerics;
+using Vorla.Content.Greybox.Hud;
+using Vorla.Content.Sounds;
+using Vorla.Engine;
+using Vorla.Engine.Animation;
+using Vorla.Engine.Audio;
+using Vorla.Engine.Navigation;
+using Vorla.Engine.Rendering;
+using Vorla.Game.Ads;
+using Vorla.Game.Enemy;
+using Vorla.Game.Flow;
+using Vorla.Game.Frontend;
+using Vorla.Game.Player;
+using Vorla.Game.Session;
+
+namespace Vorla.Content.Greybox;
+
+using Enemy = Vorla.Game.Enemy.Enemy;
+
+/// <summary>
+/// The greybox test house: three dark rooms (bedroom, hall with a low beam, storage room with a 3 m balcony), the
+/// player rig, the full HUD, the session controller, the sound manager and the ad bridge, wired as the gameplay scene
+/// wires them. Other pieces join in a file of this partial class of their own:
+/// <c>static partial void AddWorld(GreyboxParts parts)</c> (items, doors, locks, hiding places, the inventory and
+/// objective panels, the tutorial) and <c>static partial void AddEnemy(GreyboxParts parts)</c> (the enemy, its
+/// waypoints; setting <see cref="GreyboxParts.Enemy"/>). Both run after the rest is built and before the stand-ins.
+/// </summary>
+public static partial class GreyboxScene
+{
+    public const string Name = "Greybox";
+
+    public static SceneDefinition Definition { get; } = new(Name, scene => { Build(scene); });
+
+    public static GreyboxParts Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        RenderSettings.AmbientLight = new Color(0.035f, 0.035f, 0.045f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.02f, 0.02f, 0.03f);
+        RenderSettings.FogDensity = 0.09f;
+
+        var registryGo = scene.CreateObject("Game Controller");
+        var registry = registryGo.AddComponent(new GameController());
+        var materials = new GreyboxMaterials();
+        var house = GreyboxHouse.Build(scene, materials);
+        var sounds = BuildSoundManager(scene);
+
+        var gameGo = scene.CreateObject("Game Controll");
+        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true });
+        var game = new GameControll
+        {
+            lifeCount = 3,
+            playerSpawnPoint = house.PlayerSpawn,
+            playerTutorialSpawnPoint1 = house.TutorialSpawn,
+            enemySpawnPoint = house.EnemySpawn,
+            dangerAmbient = ambient,
+        };
+        var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
+        var hud = GreyboxHud.Build(scene, game);
+        WireSession(game, player, hud, scene);
+        var ads = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
+        registry.ref_AR_MediationAds = ads;
+        registry.ref_Interact = player.Interact;
+        player.Interact.interactPanel = hud.InteractionPanel;
+        player.Interact.inventoryPanel = hud.InventoryPanelSlot.GameObject;
+        var database = scene.CreateObject("Items Database").AddComponent(new ItemsDatabase());
+        player.Inventory.database = database;
+
+        var debugCatch = registryGo.AddComponent(new DebugCatchKey { Player = player.Controller });
+        registryGo.AddComponent(new DesktopControls { Game = game });
+
+        var parts = new GreyboxParts
+        {
+            Scene = scene, Materials = materials, House = house, Registry = registry, Game = game, Player = player, Hud = hud,
+            Sounds = sounds, Ads = ads, ItemsDatabase = database, DebugCatch = debugCatch,
+        };
+        AddWorld(parts);
+        AddEnemy(parts);
+        game.enemy = parts.Enemy ?? StandInEnemy(scene, house);
+        var tutorial = parts.TutorialManager ?? StandInTutorial(scene, game);
+        registry.ref_TutorialManager = tutorial;
+        gameGo.AddComponent(game);
+        return parts;
+    }
+
+    /// <summary>The world piece's hook: items, doors, locks, hiding places, panels, the tutorial.</summary>
+    static partial void AddWorld(GreyboxParts parts);
+
+    /// <summary>The enemy piece's hook: the enemy (set <see cref="GreyboxParts.Enemy"/>) and its waypoints.</summary>
+    static partial void AddEnemy(GreyboxParts parts);
+
+    private static SoundManager BuildSoundManager(Scene scene)
+    {
+        var go = scene.CreateObject("Sound Manager");
+        return go.AddComponent(new SoundManager
+        {
+            isGameplay = true,
+            bgSound = go.AddComponent(new AudioSource { Volume = 0.5f }),
+            gameplaySound = go.AddComponent(new AudioSource { Volume = 0.4f }),
+            ref_audio = go.AddComponent(new AudioSource()),
+            bgAudioClips = [.. SoundLibrary.Backgrounds],
+            gameplayAudioClips = [.. SoundLibrary.Gameplay],
+            ButtonSound = SoundLibrary.ButtonClick,
+            rewardSound = SoundLibrary.RewardJingle,
+        });
+    }
+
+    private static void WireSession(GameControll game, PlayerRig player, GreyboxHudParts hud, Scene scene)
+    {
+        game.player = player.Controller;
+        game.inventory = player.Inventory;
+        game.daysText = hud.DaysText;
+        game.fadeScreen = hud.Fade.Animation;
+        game.bloodScreen = hud.Blood.Animation;
+        game.lifesCountScreen = hud.Lives.Animation;
+        game.pausePanel = hud.PausePanel;
+        game.gameOverPanel = hud.GameOverPanel;
+        game.gameWinPanel = hud.GameWinPanel;
+        game.volumeSlider = hud.VolumeSlider;
+        game.sensitivitySlider = hud.SensitivitySlider;
+        game.torchLight = player.Torch.GameObject;
+        game.torchEnable = hud.TorchOn;
+        game.torchEnable2 = hud.TorchOn2;
+        game.torchDisable = hud.TorchOff;
+        game.torchDisable2 = hud.TorchOff2;
+        game.canvasToDisable = hud.Controls;
+        game.objectiveMark = hud.ObjectiveMark;
+        game.mainObjectivePanel = hud.OpeningObjectivePanel;
+        game.cutscene1 = hud.IntroPanel;
+        hud.IntroPanel.AddComponent(new GreyboxStandIns { Game = game });
+        player.Controller.imageStand = hud.StandImage;
+        player.Controller.imageCrouch = hud.CrouchImage;
+        player.Controller.imageExitHidePlace = hud.ExitHidePlaceImage;
+        _ = scene;
+    }
+
+    /// <summary>A figure at the enemy's spawn point with the parts an enemy needs and its own frame off.</summary>
+    private static Enemy StandInEnemy(Scene scene, GreyboxHouse house)
+    {
+        var go = scene.CreateObject("Enemy");
+        go.Tag = "Enemy";
+        go.Layer = Layers.Enemy;
+        go.Transform.SetPositionAndRotation(house.EnemySpawn.Position, house.EnemySpawn.Rotation);
+        go.AddComponent(new NavMeshAgent());
+        go.AddComponent(new Animator());
+        go.AddComponent(new AudioSource());
+        go.AddComponent(new IKControl());
+        var figure = scene.CreateObject("Stand-in Figure", go.Transform);
+        figure.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        figure.AddComponent(new MeshRenderer { Mesh = Mesh.Capsule(0.3f, 1.8f), Material = new Material(new Color(0.12f, 0.1f, 0.1f)) { Name = "stand-in enemy" } });
+        return go.AddComponent(new Enemy { Enabled = false });
+    }
+
+    /// <summary>An inactive tutorial whose activation leads straight to the story start.</summary>
+    private static TutorialManager StandInTutorial(Scene scene, GameControll game)
+    {
+        var go = scene.CreateObject("Tutorial");
+        var tutorial = go.AddComponent(new TutorialManager());
+        go.AddComponent(new GreyboxStandIns { Game = game, IsTutorial = true });
+        go.SetActive(false);
+        return tutorial;
+    }
+}

@@ -1,0 +1,44 @@
+using Vorla.Engine;
+using Vorla.Engine.UI;
+
+namespace Vorla.Content.Greybox.Hud;
+
+/// <summary>The built HUD: what the session controller is wired to and where other pieces attach.</summary>
+public sealed class GreyboxHudParts
+{
+    public Canvas Canvas { get; init; } = null!;
+
+    /// <summary>The in-game controls (joystick, look area, buttons): the session controller's canvas group.</summary>
+    public CanvasGroup Controls { get; init; } = null!;
+
+    /// <summary>Where the interaction component names the object under its ray; hidden until it has one.</summary>
+    public GameObject InteractionPanel { get; init; } = null!;
+    public Text InteractionLabel { get; init; } = null!;
+
+    /// <summary>An empty, hidden slot for the collected-items panel.</summary>
+    public RectTransform InventoryPanelSlot { get; init; } = null!;
+
+    /// <summary>An empty slot, top-left under the frame counter, for the objective panel.</summary>
+    public RectTransform ObjectiveSlot { get; init; } = null!;
+
+    public GameObject ObjectiveMark { get; init; } = null!;
+    public Image CrouchImage { get; init; } = null!;
+    public Image StandImage { get; init; } = null!;
+    public Image ExitHidePlaceImage { get; init; } = null!;
+    public GameObject PausePanel { get; init; } = null!;
+    public GameObject SettingsPanel { get; init; } = null!;
+    public GameObject GameOverPanel { get; init; } = null!;
+    public GameObject GameWinPanel { get; init; } = null!;
+    public GameObject OpeningObjectivePanel { get; init; } = null!;
+    public GameObject IntroPanel { get; init; } = null!;
+    public OverlayFade Fade { get; init; } = null!;
+    public OverlayFade Blood { get; init; } = null!;
+    public OverlayFade Lives { get; init; } = null!;
+    public Text DaysText { get; init; } = null!;
+    public Slider VolumeSlider { get; init; } = null!;
+    public Slider SensitivitySlider { get; init; } = null!;
+    public GameObject TorchOn { get; init; } = null!;
+    public GameObject TorchOff { get; init; } = null!;
+    public GameObject TorchOn2 { get; init; } = null!;
+    public GameObject TorchOff2 { get; init; } = null!;
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Vorla.Content;
+using Vorla.Content.Greybox;
+using Vorla.Engine;
+using Vorla.Engine.Input;
+using Vorla.Engine.UI;
+using Vorla.Game.Session;
+
+namespace Vorla.Content.Tests.Greybox;
+
+public sealed class GreyboxTests
+{
+    private static HeadlessRunner Open(bool tutorialPlayed)
+    {
+        var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
+        if (tutorialPlayed) PrefKeys.TutorialPlayed.Set(PrefKeys.True);
+        run.Load(GreyboxScene.Name);
+        run.Step();
+        return run;
+    }
+
+    private static T Find<T>(HeadlessRunner run) where T : class =>
+        run.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+
+    private static ScriptedInput Device(HeadlessRunner run) => (ScriptedInput)run.Backends.InputDevice;
+
+    private static Text DaysText(HeadlessRunner run) => Find<GameControll>(run).daysText;
+
+    [Fact]
+    public void A_first_game_runs_the_intro_the_opening_objective_and_reaches_the_story_start_with_days_left()
+    {
+        using var run = Open(tutorialPlayed: false);
+        var game = Find<GameControll>(run);
+        Assert.False(game.player.GameObject.ActiveSelf);
+        Assert.True(game.cutscene1.ActiveSelf);
+        run.RunSeconds(GreyboxStandIns.IntroSeconds + 0.1f);
+        Assert.True(game.player.GameObject.ActiveSelf);
+        Assert.True(game.mainObjectivePanel.ActiveSelf);
+        game.OkObjective();
+        run.RunSeconds(0.6f);
+        Assert.True(game.lifesCountScreen.GameObject.ActiveSelf);
+        Assert.Equal("Days left", DaysText(run).Value);
+        Assert.Equal("3", game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+        Assert.True(game.player.locked);
+        run.RunSeconds(3f + 4.6f);
+        Assert.False(game.player.locked);
+        Assert.Equal(game.playerSpawnPoint.Position, game.player.Transform.Position, new Vec3Comparer(0.05f));
+    }
+
+    [Fact]
+    public void F9_runs_a_catch_through_the_cover_to_one_day_less_and_the_third_ends_the_game()
+    {
+        using var run = Open(tutorialPlayed: true);
+        var game = Find<GameControll>(run);
+        game.OkObjective();
+        run.RunSeconds(8f);
+        Assert.False(game.player.locked);
+        foreach (var expected in new[] { "2", "1" })
+        {
+            Device(run).Tap(Key.F9);
+            Assert.True(run.StepUntil(() => game.lifesCountScreen.GameObject.ActiveSelf, 60 * 10));
+            Assert.Equal(expected, game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
+            Assert.True(run.StepUntil(() => !game.player.locked, 60 * 10));
+        }
+        Assert.Equal("Day left", DaysText(run).Value);
+        Device(run).Tap(Key.F9);
+        Assert.True(run.StepUntil(() => game.gameOverPanel.ActiveSelf, 60 * 10));
+    }
+
+    [Fact]
+    public void The_player_must_crouch_to_pass_under_the_low_beam()
+    {
+        using var run = Open(tutorialPlayed: true);
+        var game = Find<GameControll>(run);
+        game.player.locked = false;
+        game.mainObjectivePanel.SetActive(false);
+        var player = game.player;
+        player.Transform.SetPositionAndRotation(new Vector3(0f, PlayerRig.StandingCentre, 4.5f), Quaternion.Identity);
+        Device(run).SetAxis("Vertical", 1f);
+        run.RunSeconds(2.5f);
+        Assert.True(player.Transform.Position.Z < 6f, "standing, the beam stops the player");
+        Device(run).Tap(Key.C);
+        run.RunSeconds(4f);
+        Assert.True(player.Transform.Position.Z > 8f, $"crouched, the player passes under the beam (z {player.Transform.Position.Z})");
+        Assert.True(player.crouch);
+        Device(run).SetAxis("Vertical", 0f);
+        player.Transform.Position = new Vector3(0f, player.Transform.Position.Y, 7f);
+        run.Step(2);
+        player.SetCrouch();
+        Assert.True(player.crouch, "under the beam the player cannot stand up");
+    }
+
+    [Fact]
+    public void Stepping_off_the_balcony_breaks_the_legs_and_they_heal()
+    {
+        using var run = Open(tutorialPlayed: true);
+        var game = Find<GameControll>(run);
+        game.player.locked = false;
+        var player = game.player;
+        player.Transform.SetPositionAndRotation(new Vector3(9.4f, GreyboxHouse.DropHeight + PlayerRig.StandingCentre, 8f), Vorla.Engine.Rotations.Euler(0, -90, 0));
+        run.Step(5);
+        Device(run).SetAxis("Vertical", 1f);
+        Assert.True(run.StepUntil(() => player.lockedMovement, 60 * 5), "the fall breaks the legs");
+        Device(run).SetAxis("Vertical", 0f);
+        Assert.True(player.Transform.Position.Y < 1.5f);
+        Assert.True(game.bloodScreen.IsPlaying(game.bloodPulsingAnimName));
+        run.RunSeconds(player.legsFixTime + 0.2f);
+        Assert.False(player.lockedMovement);
+    }
+
+    [Fact]
+    public void The_on_screen_joystick_walks_the_player_and_the_pause_button_pauses()
+    {
+        using var run = Open(tutorialPlayed: true);
+        var game = Find<GameControll>(run);
+        game.player.locked = false;
+        game.mainObjectivePanel.SetActive(false);
+        Input.CursorLocked = false;
+        var start = game.player.Transform.Position;
+        var stick = game.canvasToDisable.Transform.Find("Joystick")!.GetComponent<RectTransform>()!.ScreenRect;
+        var centre = new Vector2(stick.X + stick.Width / 2, stick.Y + stick.Height / 2);
+        Device(run).Touch(0, centre);
+        run.Step();
+        Device(run).Touch(0, centre + new Vector2(0, stick.Height));
+        run.RunSeconds(1f);
+        Device(run).EndTouch(0);
+        run.Step();
+        Assert.True(game.player.Transform.Position.Z - start.Z > 1f, "pushing the stick up walks forward");
+
+        var pause = game.canvasToDisable.Transform.Find("Pause Button")!.GetComponent<RectTransform>()!.ScreenRect;
+        Device(run).Touch(1, new Vector2(pause.X + pause.Width / 2, pause.Y + pause.Height / 2));
+        run.Step(2);
+        Device(run).EndTouch(1);
+        run.Step();
+        Assert.True(game.pause);
+        Assert.True(game.pausePanel.ActiveSelf);
+    }
+
+    private sealed class Vec3Comparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

@@ -1,0 +1,63 @@
+using Vorla.Content;
+using Vorla.Content.Greybox;
+using Vorla.Engine;
+using Vorla.Engine.Raylib;
+using Vorla.Game.Session;
+
+namespace Vorla.Window.Tests.Greybox;
+
+/// <summary>Renders the greybox house with its HUD at the story start and in play, at both target screen sizes.</summary>
+public sealed class GreyboxWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vorla-greybox-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Acknowledges the opening objective on the second frame, as the OK button would.</summary>
+    private sealed class PressOk : Behaviour
+    {
+        protected override void Update()
+        {
+            if (Time.FrameCount == 2) GameController.Instance.ref_GameControll.OkObjective();
+        }
+    }
+
+    private ScreenPicture Shoot(string name, int frames, int width, int height)
+    {
+        var path = Path.Combine(folder, name);
+        var backends = RaylibBackends.Apply(new EngineBackends(), width, height);
+        using (var world = new World(GameScenes.Create(), new WorldOptions { Log = new Log(toConsole: false, capture: true), RethrowExceptions = true }))
+        {
+            StandardSystems.Install(world, backends);
+            PrefKeys.TutorialPlayed.Set(PrefKeys.True);
+            world.Scenes.LoadImmediately(GreyboxScene.Name);
+            world.Scenes.Active.CreateObject("Press OK").AddComponent(new PressOk());
+            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = width, Height = height, Frames = frames, ScreenshotPath = path }));
+        }
+        var keep = Environment.GetEnvironmentVariable("VORLA_KEEP_SCREENSHOTS");
+        if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(keep, name), overwrite: true);
+        return ScreenPicture.Load(path);
+    }
+
+    [WindowFact]
+    public void The_story_start_shows_the_days_left_overlay_over_a_covered_view()
+    {
+        var picture = Shoot("greybox-days-left.png", 60, 1280, 720);
+        var text = picture.Brightness(0.43, 0.36, 0.57, 0.62);
+        var rest = picture.Brightness(0.05, 0.7, 0.25, 0.95);
+        Assert.True(rest < 10, $"the view is covered ({rest:0.0})");
+        Assert.True(text > rest + 8, $"the lives number and 'Days left' stand out of the dark overlay ({text:0.0} against {rest:0.0})");
+    }
+
+    [WindowFact]
+    public void In_play_the_house_is_lit_by_the_torch_under_the_HUD_at_1280_and_1920()
+    {
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
+        {
+            var picture = Shoot($"greybox-play-{w}.png", 540, w, h);
+            Assert.Equal((w, h), (picture.Width, picture.Height));
+            Assert.True(picture.DistinctColors() > 300, $"only {picture.DistinctColors()} colours at {w} x {h}: the picture is nearly blank");
+            Assert.True(picture.Brightness(0.86, 0.62, 0.97, 0.72) > 20, "the interact button is drawn bottom-right");
+        }
+    }
+}
