@@ -365,7 +365,7 @@ public sealed class Enemy : Behaviour
     private void ChestCatch(HidePlace place)
     {
         StartCatch();
-        place.GetComponent<Animation>()?.Play(place.hidePlaceUnhideAnimationName);
+        place.hidePlaceAnimation?.Play(place.hidePlaceUnhideAnimationName);
     }
 
     /// <summary>The kill's sound step; the kill clips' events call it.</summary>

@@ -70,7 +70,7 @@ public sealed class CatchTests
         // CatchPlayer(2): the camera strikes from the next frame and the session's kill wait runs.
         level.Frames();
         Assert.True(level.Player.cameraAnimation!.IsPlaying(level.Player.cameraHitAnimName));
-        var game = level.Fixture.Game;
+        var game = level.Game;
         level.Until(() => game.fadeScreen.IsPlaying(game.fadeInAnimName), 3.5f, "the session covers the view after its kill wait");
         return frames;
     }
@@ -94,7 +94,7 @@ public sealed class CatchTests
         level.Enemy.PlayAnimationSound();
         Assert.Equal(new[] { "hit", "dead" }, level.Audio.Played.Select(p => p.ClipName));
         Assert.All(level.Audio.Played, p => Assert.Equal(level.Enemy.Transform.Position, p.Position));
-        var blood = level.Fixture.Game.bloodScreen;
-        Assert.True(blood.IsPlaying(level.Fixture.Game.bloodFadeAnimName), "CatchPlayer(4) fades the blood screen");
+        var blood = level.Game.bloodScreen;
+        Assert.True(blood.IsPlaying(level.Game.bloodFadeAnimName), "CatchPlayer(4) fades the blood screen");
     }
 }

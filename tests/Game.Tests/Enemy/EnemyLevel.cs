@@ -5,6 +5,8 @@ using Vorla.Engine.Audio;
 using Vorla.Engine.Navigation;
 using Vorla.Engine.Physics;
 using Vorla.Game.Player;
+using Vorla.Game.Session;
+using Vorla.Game.Tests.Interaction;
 using Vorla.Game.Tests.Session;
 using Vorla.Game.World;
 
@@ -13,7 +15,7 @@ namespace Vorla.Game.Tests.Enemy;
 using Enemy = Vorla.Game.Enemy.Enemy;
 
 /// <summary>
-/// The gameplay fixture with a walkable floor and a working enemy: a head 1.7 up, a view cone of 0..60 degrees,
+/// The interaction fixture (and the gameplay fixture under it) with a walkable floor and a working enemy: a head 1.7 up, a view cone of 0..60 degrees,
 /// sight 15, nearness 6, waypoints on the floor, sounds to recognise, and an animator that keeps its parameters
 /// (no transitions consume the trigger). Scenario helpers place the player and the enemy and move time on.
 /// </summary>
@@ -27,25 +29,27 @@ internal sealed class EnemyLevel : IDisposable
     public EnemyLevel(Action<EnemyLevel, Scene>? build = null, Vector3[]? wayPoints = null)
     {
         wayPoints ??= new[] { new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, -10f), new Vector3(10f, 0f, 10f) };
-        Fixture = new GameplayFixture(build: (f, s) =>
+        World = new InteractionFixture(build: (_, s) =>
         {
             Scene = s;
             s.RootObjects.Single(o => o.Name == "Floor").AddComponent<NavSurface>();
-            Setup(f.Enemy, s, wayPoints);
+            Setup(s.RootObjects.Single(o => o.Name == "Enemy").GetComponent<Enemy>()!, s, wayPoints);
             build?.Invoke(this, s);
         });
-        Run.Step();
     }
 
-    public GameplayFixture Fixture { get; }
-    public HeadlessRunner Run => Fixture.Run;
-    public Enemy Enemy => Fixture.Enemy;
-    public PlayerController Player => Fixture.Player;
+    /// <summary>The interaction fixture under the level: task list, objective panel, hands and inventory.</summary>
+    public InteractionFixture World { get; }
+    public GameplayFixture Session => World.Game;
+    public GameControll Game => Session.Game;
+    public HeadlessRunner Run => Session.Run;
+    public Enemy Enemy => Session.Enemy;
+    public PlayerController Player => Session.Player;
     public Scene Scene { get; private set; } = null!;
     public Transform[] WayPoints => Enemy.wayPoints;
     public NavMeshAgent Agent => Enemy.agent;
     public Animator Animator => Enemy.animator;
-    public RecordingAudioBackend Audio => Fixture.Audio;
+    public RecordingAudioBackend Audio => Session.Audio;
 
     public static readonly AudioClip CatchClip = Clip("catch");
     public static readonly AudioClip HitClip = Clip("hit");
@@ -127,20 +131,13 @@ internal sealed class EnemyLevel : IDisposable
     /// <summary>The player's body centre on the floor at (x, z).</summary>
     public static Vector3 Floor(float x, float z) => new(x, 0f, z);
 
-    /// <summary>Hides the player in <paramref name="place"/> as a hiding place does: it sets the place, then the controller's hide.</summary>
-    public void Hide(HidePlace place)
-    {
-        Player.hidePlace = place;
-        Player.Hide(1);
-        Player.Transform.Position = place.enterPlace.Position;
-    }
+    /// <summary>The player hides in <paramref name="place"/> through the hiding place itself.</summary>
+    public static void Hide(HidePlace place) => place.Interact();
 
-    /// <summary>Leaves the hiding place as a hiding place does.</summary>
+    /// <summary>The player leaves its hiding place through the hiding place itself, and stands still there.</summary>
     public void Unhide()
     {
-        Player.Transform.Position = Player.hidePlace!.outPlace.Position;
-        Player.hidePlace = null;
-        Player.Hide(0);
+        Player.hidePlace!.ExitHidePlace();
         Player.lockedMovement = true;
     }
 
@@ -160,6 +157,7 @@ internal sealed class EnemyLevel : IDisposable
         animation.AddClip(new AnimationClip("ChestOpen") { Length = 1f });
         return go.AddComponent(new HidePlace
         {
+            hidePlaceAnimation = animation,
             hidePlaceType = type,
             enterPlace = enter,
             outPlace = outPlace,
@@ -180,5 +178,5 @@ internal sealed class EnemyLevel : IDisposable
 
     public float EnemyDistanceTo(Vector3 point) => Vector3.Distance(Enemy.Transform.Position, point);
 
-    public void Dispose() => Fixture.Dispose();
+    public void Dispose() => World.Dispose();
 }

@@ -20,7 +20,7 @@ public sealed class HidePlaceCheckTests
         level.PlacePlayer(6f, 3.5f);
         level.Frames();
         Assert.Equal(seen, level.Enemy.seePlayer);
-        level.Hide(place);
+        EnemyLevel.Hide(place);
         return (level, place);
     }
 
@@ -55,7 +55,7 @@ public sealed class HidePlaceCheckTests
 
         level.Frames();
         Assert.Equal(level.Player.Transform.Position, level.Animator.LookAtPosition);
-        var game = level.Fixture.Game;
+        var game = level.Game;
         level.Until(() => game.fadeScreen.IsPlaying(game.fadeInAnimName), 4.5f, "the session covers the view after the bed's kill wait");
     }
 
