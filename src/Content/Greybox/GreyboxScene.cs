@@ -119,10 +119,11 @@ public static partial class GreyboxScene
         game.volumeSlider = hud.VolumeSlider;
         game.sensitivitySlider = hud.SensitivitySlider;
         game.torchLight = player.Torch.GameObject;
-        game.torchEnable = hud.TorchOn;
-        game.torchEnable2 = hud.TorchOn2;
-        game.torchDisable = hud.TorchOff;
-        game.torchDisable2 = hud.TorchOff2;
+        // The "enable" controls are shown while the torch is on (they switch it off), the "disable" ones while it is off.
+        game.torchEnable = hud.TorchOff;
+        game.torchEnable2 = hud.TorchOff2;
+        game.torchDisable = hud.TorchOn;
+        game.torchDisable2 = hud.TorchOn2;
         game.canvasToDisable = hud.Controls;
         game.objectiveMark = hud.ObjectiveMark;
         game.mainObjectivePanel = hud.OpeningObjectivePanel;

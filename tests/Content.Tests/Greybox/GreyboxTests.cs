@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorla.Content;
 using Vorla.Content.Greybox;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Input;
 using Vorla.Engine.UI;
@@ -134,6 +135,23 @@ public sealed class GreyboxTests
         run.Step();
         Assert.True(game.pause);
         Assert.True(game.pausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void T_switches_the_torch_and_its_buttons_and_the_torch_buttons_do_the_same()
+    {
+        using var run = Open(tutorialPlayed: true);
+        var game = Find<GameControll>(run);
+        Device(run).Tap(Key.T);
+        run.Step(2);
+        Assert.False(game.torchLight.ActiveSelf);
+        Assert.False(game.torchEnable.ActiveSelf);
+        Assert.True(game.torchDisable.ActiveSelf);
+        Assert.Equal(HudTexts.TorchOn, game.torchDisable.GetComponentInChildren<Text>()!.Value);
+        game.torchDisable.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(game.torchLight.ActiveSelf);
+        Assert.True(game.torchEnable.ActiveSelf);
+        Assert.False(game.torchDisable.ActiveSelf);
     }
 
     private sealed class Vec3Comparer(float tolerance) : IEqualityComparer<Vector3>

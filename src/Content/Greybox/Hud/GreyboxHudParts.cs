@@ -37,7 +37,10 @@ public sealed class GreyboxHudParts
     public Text DaysText { get; init; } = null!;
     public Slider VolumeSlider { get; init; } = null!;
     public Slider SensitivitySlider { get; init; } = null!;
+    /// <summary>The button that switches the torch on, shown while it is off (the session controller's torchDisable).</summary>
     public GameObject TorchOn { get; init; } = null!;
+
+    /// <summary>The button that switches the torch off, shown while it is on (the session controller's torchEnable).</summary>
     public GameObject TorchOff { get; init; } = null!;
     public GameObject TorchOn2 { get; init; } = null!;
     public GameObject TorchOff2 { get; init; } = null!;
