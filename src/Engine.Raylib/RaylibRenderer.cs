@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorla.Engine.Physics.Diagnostics;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;
 using static Raylib_cs.Raylib;
@@ -91,11 +92,31 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         overlay = LoadRenderTexture(width, height);
     }
 
-    private void DrawCamera(EngineCamera cam, RenderingSystem rendering)
+    /// <summary>
+    /// Draws the debug view's segments through the main camera over what the frame drew, with no depth test, so
+    /// colliders that lie on walls and floors stay visible. Call between the frame's render and the end of drawing.
+    /// </summary>
+    public void DrawDebugLines(DebugLines lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        if (lines.Lines.Count == 0 || EngineCamera.Main is not { } cam) return;
+        BeginCamera(cam, out _, out _);
+        Rlgl.DisableDepthTest();
+        foreach (var line in lines.Lines)
+        {
+            var c = line.Rgba;
+            DrawLine3D(Vector3.Transform(line.From, Mirror), Vector3.Transform(line.To, Mirror),
+                new Raylib_cs.Color((byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8), (byte)c));
+        }
+        EndMode3D();
+    }
+
+    /// <summary>Starts 3D drawing through <paramref name="cam"/> (mirrored into Raylib's space) and sets the culling planes.</summary>
+    private void BeginCamera(EngineCamera cam, out Vector3 position, out Vector3 forward)
     {
         var t = cam.Transform;
-        var position = Vector3.Transform(t.Position, Mirror);
-        var forward = Vector3.TransformNormal(t.Forward, Mirror);
+        position = Vector3.Transform(t.Position, Mirror);
+        forward = Vector3.TransformNormal(t.Forward, Mirror);
         var up = Vector3.TransformNormal(t.Up, Mirror);
         var view = Matrix4x4.CreateLookAt(position, position + forward, up);
         var near = MathF.Max(cam.NearClip, 1e-3f);
@@ -106,6 +127,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         FrustumPlanes(view * projection);
+    }
+
+    private void DrawCamera(EngineCamera cam, RenderingSystem rendering)
+    {
+        BeginCamera(cam, out var position, out var forward);
         shader!.SetFrame(Lighting(rendering, cam, position));
 
         // Nearest first, so the depth test throws away what lies behind walls before it is shaded.

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Raylib_cs;
 using Vorla.Engine.Input;
+using Vorla.Engine.Physics;
+using Vorla.Engine.Physics.Diagnostics;
 using static Raylib_cs.Raylib;
 
 namespace Vorla.Engine.Raylib;
@@ -14,6 +16,9 @@ namespace Vorla.Engine.Raylib;
 /// </summary>
 public static class WindowRunner
 {
+    /// <summary>Where the debug view's text starts: below the frame counter the game draws at the top left.</summary>
+    private const int DebugTextTop = 76;
+
     public const string NoDisplayMessage = "Vorla needs a graphical display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run to provide one.";
 
     /// <summary>Whether a window can be opened: on Linux and BSD a display server must be named; elsewhere always.</summary>
@@ -37,7 +42,7 @@ public static class WindowRunner
         if (settings.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new ArgumentException($"screenshot path '{shot}' must end in .png", nameof(settings));
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibConsole.Configure(settings.Verbose);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
         using var renderer = new RaylibRenderer();
@@ -54,6 +59,7 @@ public static class WindowRunner
                 input.CursorVisible = false;
             }
             var debug = settings.DebugView;
+            var debugLines = new DebugLines();
             var frames = 0;
             var platform = world.Systems.Find<Platform.PlatformService>();
             var fps = Math.Max(1, settings.TargetFrameRate);
@@ -65,7 +71,7 @@ public static class WindowRunner
                 var dt = frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime();
                 BeginDrawing();
                 world.Frame(dt);
-                if (debug) DrawDebug(world, renderer);
+                if (debug) DrawDebug(world, renderer, debugLines);
                 frames++;
                 var last = settings.Frames is { } n && frames >= n;
                 if (last && settings.ScreenshotPath is { } path) SaveScreenshot(path, world);
@@ -95,8 +101,18 @@ public static class WindowRunner
         finally { UnloadImage(image); }
     }
 
-    private static void DrawDebug(World world, RaylibRenderer renderer)
+    /// <summary>
+    /// The colliders, the navigation mesh and the agents' paths over the scene, and three lines of figures below the
+    /// top-left corner, where the game's frame counter stands.
+    /// </summary>
+    private static void DrawDebug(World world, RaylibRenderer renderer, DebugLines debugLines)
     {
+        if (world.Systems.Find<PhysicsWorld>() is { } physics)
+        {
+            debugLines.Clear();
+            physics.CollectDebugLines(debugLines);
+            renderer.DrawDebugLines(debugLines);
+        }
         var s = renderer.Stats;
         var cam = Rendering.Camera.Main;
         var pos = cam?.Transform.Position ?? default;
@@ -106,7 +122,7 @@ public static class WindowRunner
             string.Create(CultureInfo.InvariantCulture, $"cameras {s.Cameras}  draws {s.DrawCalls}  culled {s.Culled}  ui {s.UiCommands}"),
             string.Create(CultureInfo.InvariantCulture, $"camera ({pos.X:0.00}, {pos.Y:0.00}, {pos.Z:0.00})  time scale {world.Time.TimeScale:0.##}"),
         };
-        DrawRectangle(4, 4, 470, 16 + lines.Length * 18, new Raylib_cs.Color(0, 0, 0, 170));
-        for (var i = 0; i < lines.Length; i++) DrawText(lines[i], 10, 10 + i * 18, 16, Raylib_cs.Color.Lime);
+        DrawRectangle(4, DebugTextTop - 6, 470, 16 + lines.Length * 18, new Raylib_cs.Color(0, 0, 0, 170));
+        for (var i = 0; i < lines.Length; i++) DrawText(lines[i], 10, DebugTextTop + i * 18, 16, Raylib_cs.Color.Lime);
     }
 }

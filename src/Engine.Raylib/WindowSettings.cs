@@ -17,6 +17,9 @@ public sealed class WindowSettings
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Let Raylib print its information lines too, not only its warnings.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Start with the debug view (F3) shown.</summary>
     public bool DebugView { get; init; }
 }

@@ -18,5 +18,8 @@ public sealed record AppOptions
     /// <summary>Save the last frame as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Let the native libraries print their information lines.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -16,6 +16,7 @@ public static class ArgsParser
           --scene NAME       start in the named scene instead of the first one
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG file
+          --verbose          let the graphics and sound libraries print their information lines
           --help             print this and quit
         """;
 
@@ -52,6 +53,7 @@ public static class ArgsParser
                 {
                     "--help" => NoValue(inline, arg, options with { ShowHelp = true }),
                     "--fullscreen" => NoValue(inline, arg, options with { Fullscreen = true }),
+                    "--verbose" => NoValue(inline, arg, options with { Verbose = true }),
                     "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
                     "--width" => options with { Width = Number(arg, Value(), 1, MaximumSize) },
                     "--height" => options with { Height = Number(arg, Value(), 1, MaximumSize) },

@@ -42,7 +42,7 @@ log.Write($"Vorla: data in {folders.Data}, preferences in {folders.Config}");
 
 using var world = new World(catalog, new WorldOptions { Log = log });
 var backends = new EngineBackends { DataDirectory = folders.Data, ConfigDirectory = folders.Config, UrlOpener = new ProcessUrlOpener() };
-StandardSystems.Install(world, RaylibBackends.Apply(backends, options.Width, options.Height));
+StandardSystems.Install(world, RaylibBackends.Apply(backends, options.Width, options.Height, options.Verbose));
 world.Scenes.LoadImmediately(options.Scene ?? catalog[0].Name);
 
 // Ctrl+C ends the run like the close button, so the last preferences reach the disk.
@@ -54,4 +54,5 @@ return WindowRunner.Run(world, new WindowSettings
     Fullscreen = options.Fullscreen,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
+    Verbose = options.Verbose,
 });
