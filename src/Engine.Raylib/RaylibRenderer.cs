@@ -134,10 +134,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         BeginCamera(cam, out var position, out var forward);
         shader!.SetFrame(Lighting(rendering, cam, position));
 
-        // Nearest first, so the depth test throws away what lies behind walls before it is shaded.
+        // Nearest first, so the depth test throws away what lies behind walls before it is shaded. The lists are
+        // walked by index: a foreach over their read-only interfaces would allocate an enumerator each time.
         visible.Clear();
-        foreach (var r in rendering.Renderers)
+        var renderers = rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.Visible || !cam.CullingMask.Contains(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
             var model = r.Transform.LocalToWorld * Mirror;
             var scale = MaxScale(model);
@@ -153,8 +156,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var outline = rendering.HighlightOf(r);
             var rim = outline is null ? Vector4.Zero : new Vector4(outline.Color.R, outline.Color.G, outline.Color.B, 1.5f);
             var transform = Matrix4x4.Transpose(model);
-            foreach (var m in r.Materials)
+            var materials = r.Materials;
+            for (var i = 0; i < materials.Count; i++)
             {
+                var m = materials[i];
                 shader.Material.Maps[0].Texture = gpu.GetTexture(m.Texture);
                 shader.Material.Maps[0].Color = UiPainter.ToRaylib(m.Color);
                 shader.SetSurface(Rgb(m.EmissionColor), rim, m.TextureScale, m.Unlit);
@@ -199,8 +204,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         Light? torch = null, sun = null;
         pointScratch.Clear();
         var camPos = cam.Transform.Position;
-        foreach (var l in rendering.Lights)
+        var lights = rendering.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             switch (l.Kind)
             {
                 case LightKind.Spot: torch ??= l; break;

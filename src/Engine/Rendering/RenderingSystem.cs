@@ -9,6 +9,7 @@ namespace Vorla.Engine.Rendering;
 public sealed class RenderingSystem : IEngineSystem
 {
     private readonly List<Camera> cameras = new();
+    private readonly List<Camera> drawOrder = new();
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly List<Outline> outlines = new();
@@ -29,13 +30,21 @@ public sealed class RenderingSystem : IEngineSystem
     public IReadOnlyList<Light> Lights => lights;
     public IReadOnlyList<Outline> Outlines => outlines;
 
-    /// <summary>Enabled cameras in drawing order: lower depth first, then the order they were enabled.</summary>
+    /// <summary>
+    /// Enabled cameras in drawing order: lower depth first, then the order they were enabled. The list is reused
+    /// by the next call; copy it to keep it.
+    /// </summary>
     public IReadOnlyList<Camera> CamerasInDrawOrder()
     {
-        var list = cameras.ToList();
-        var order = cameras.Select((c, i) => (c, i)).ToDictionary(p => p.c, p => p.i);
-        list.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : order[a].CompareTo(order[b]));
-        return list;
+        // An insertion sort keeps equal depths in enabling order and needs no key table; there are only a few cameras.
+        drawOrder.Clear();
+        foreach (var c in cameras)
+        {
+            var at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].Depth > c.Depth) at--;
+            drawOrder.Insert(at, c);
+        }
+        return drawOrder;
     }
 
     public Camera? MainCamera
@@ -57,9 +66,10 @@ public sealed class RenderingSystem : IEngineSystem
     {
         ArgumentNullException.ThrowIfNull(renderer);
         if (outlines.Count == 0) return null;
+        // Asked for every renderer each frame: the few enabled outlines are matched against the chain of parents.
         for (var t = renderer.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
-                if (c is Outline { Highlighted: true } o && o.IsActiveAndEnabled) return o;
+            foreach (var o in outlines)
+                if (o.Highlighted && o.Transform == t && o.IsActiveAndEnabled) return o;
         return null;
     }
 
