@@ -6,6 +6,8 @@ public sealed class AnimationSystem : IEngineSystem
     private readonly World world;
     private readonly List<Animation> animations = new();
     private readonly List<Animator> animators = new();
+    private readonly SnapshotBuffer<Animation> animationWalk = new();
+    private readonly SnapshotBuffer<Animator> animatorWalk = new();
 
     internal AnimationSystem(World world) => this.world = world;
 
@@ -24,15 +26,17 @@ public sealed class AnimationSystem : IEngineSystem
     void IEngineSystem.AfterLateUpdate()
     {
         var dt = world.Time.DeltaTime;
-        foreach (var a in animations.ToArray())
-            if (a.IsActiveAndEnabled) Guard(a, () => a.Tick(dt));
-        foreach (var m in animators.ToArray())
-            if (m.IsActiveAndEnabled) Guard(m, () => m.Tick(dt));
-    }
-
-    private void Guard(Component c, Action step)
-    {
-        try { step(); }
-        catch (Exception ex) when (ex is not ComponentException) { world.ReportException(c, ex); }
+        foreach (var a in animationWalk.Take(animations))
+        {
+            if (!a.IsActiveAndEnabled) continue;
+            try { a.Tick(dt); }
+            catch (Exception ex) when (ex is not ComponentException) { world.ReportException(a, ex); }
+        }
+        foreach (var m in animatorWalk.Take(animators))
+        {
+            if (!m.IsActiveAndEnabled) continue;
+            try { m.Tick(dt); }
+            catch (Exception ex) when (ex is not ComponentException) { world.ReportException(m, ex); }
+        }
     }
 }

@@ -11,6 +11,7 @@ public sealed class AudioSystem : IEngineSystem
 {
     private readonly World world;
     private readonly List<AudioSource> sources = new();
+    private readonly SnapshotBuffer<AudioSource> sourceWalk = new();
     private readonly List<AudioListener> listeners = new();
     private readonly List<AudioVoice> voices = new();
     private float masterVolume = 1f;
@@ -92,7 +93,7 @@ public sealed class AudioSystem : IEngineSystem
                 Backend.Update(v.Handle, mix);
             }
         }
-        foreach (var s in sources.ToArray())
+        foreach (var s in sourceWalk.Take(sources))
             if (s.DestroyWhenDone && !HasVoices(s)) s.GameObject.Destroy();
     }
 

@@ -16,6 +16,7 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
     private readonly PhysicsWorld physics;
     private readonly List<NavSurface> surfaces = new();
     private readonly List<NavMeshAgent> agents = new();
+    private readonly SnapshotBuffer<NavMeshAgent> agentWalk = new();
     private readonly List<ObstacleState> obstacles = new();
     private NavBakeSettings settings = new();
 
@@ -90,7 +91,7 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
     {
         if (Grid is not { } grid) return;
         UpdateObstacles();
-        foreach (var agent in agents.ToArray())
+        foreach (var agent in agentWalk.Take(agents))
             if (agent.IsActiveAndEnabled) agent.Step(this, grid, dt);
     }
 

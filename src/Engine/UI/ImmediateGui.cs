@@ -41,6 +41,7 @@ public sealed class ImmediateGui
 
     internal void PaintInto(UiPaintContext context)
     {
-        foreach (var item in items.OrderByDescending(i => i.Depth).ThenBy(i => i.Order)) item.Paint(context);
+        items.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var item in items) item.Paint(context);
     }
 }

@@ -24,6 +24,12 @@ public sealed class UiSystem : IEngineSystem
     private readonly Dictionary<int, Tracker> trackers = new();
     private readonly List<Candidate> candidates = new();
     private readonly ImmediateGui gui = new();
+    private readonly List<Canvas> rootCanvases = new();
+    private readonly List<int> leftPointers = new();
+    private readonly SnapshotBuffer<Component> guiWalk = new();
+    private readonly Visit collectCandidate;
+    private readonly Visit paintGraphic;
+    private UiPaintContext? paintContext;
 
     private sealed class Tracker
     {
@@ -42,6 +48,8 @@ public sealed class UiSystem : IEngineSystem
         this.input = input ?? throw new ArgumentNullException(nameof(input));
         this.virtualInput = virtualInput ?? throw new ArgumentNullException(nameof(virtualInput));
         this.rendering = rendering ?? throw new ArgumentNullException(nameof(rendering));
+        collectCandidate = CollectCandidate;
+        paintGraphic = PaintGraphic;
     }
 
     /// <summary>Font metrics for text layout; the window sets its font's, headless runs estimate.</summary>
@@ -64,9 +72,12 @@ public sealed class UiSystem : IEngineSystem
         foreach (var t in trackers.Values) t.Seen = false;
         if (!input.CursorLocked) Process(MousePointerId, input.MousePosition, input.GetMouseButton(0));
         foreach (var touch in input.Touches) Process(touch.Id, touch.Position, true);
-        foreach (var (id, t) in trackers.ToArray())
+        leftPointers.Clear();
+        foreach (var (id, t) in trackers)
+            if (!t.Seen) leftPointers.Add(id);
+        foreach (var id in leftPointers)
         {
-            if (t.Seen) continue;
+            var t = trackers[id];
             Process(id, t.Data.Position, false);
             UpdateHover(t, null);
             trackers.Remove(id);
@@ -80,17 +91,25 @@ public sealed class UiSystem : IEngineSystem
         ArgumentNullException.ThrowIfNull(list);
         list.Clear();
         foreach (var s in selectables) s.RefreshTint();
-        var context = new UiPaintContext(list, TextMeasurer, rendering.Display.Height);
-        Traverse((graphic, screenRect, group, pixelScale, _) =>
-            Guard(graphic, () => graphic.Paint(context, context.ToDrawSpace(screenRect), group.Alpha, pixelScale)));
+        var context = paintContext = new UiPaintContext(list, TextMeasurer, rendering.Display.Height);
+        Traverse(paintGraphic);
+        paintContext = null;
         gui.Reset();
-        foreach (var handler in guiHandlers.ToArray())
+        foreach (var handler in guiWalk.Take(guiHandlers))
         {
             if (!handler.IsActiveAndEnabled) continue;
             gui.Depth = 0;
-            Guard(handler, () => ((IGuiHandler)handler).OnGUI(gui));
+            try { ((IGuiHandler)handler).OnGUI(gui); }
+            catch (Exception ex) when (ex is not ComponentException) { world.ReportException(handler, ex); }
         }
         gui.PaintInto(context);
+    }
+
+    private void PaintGraphic(Graphic graphic, Rect screenRect, GroupState group, float pixelScale, Canvas canvas)
+    {
+        var context = paintContext!;
+        try { graphic.Paint(context, context.ToDrawSpace(screenRect), group.Alpha, pixelScale); }
+        catch (Exception ex) when (ex is not ComponentException) { world.ReportException(graphic, ex); }
     }
 
     private void Process(int id, Vector2 position, bool pressed)
@@ -178,10 +197,12 @@ public sealed class UiSystem : IEngineSystem
     private void CollectCandidates()
     {
         candidates.Clear();
-        Traverse((graphic, rect, group, _, canvas) =>
-        {
-            if (graphic.RaycastTarget) candidates.Add(new Candidate(graphic, rect, canvas, group.BlocksRaycasts));
-        });
+        Traverse(collectCandidate);
+    }
+
+    private void CollectCandidate(Graphic graphic, Rect screenRect, GroupState group, float pixelScale, Canvas canvas)
+    {
+        if (graphic.RaycastTarget) candidates.Add(new Candidate(graphic, screenRect, canvas, group.BlocksRaycasts));
     }
 
     /// <summary>The first object from <paramref name="start"/> up its parents that has an enabled handler of kind T.</summary>
@@ -211,9 +232,16 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>Every enabled graphic of every root canvas in drawing order, with its rectangle in screen pixels.</summary>
     private void Traverse(Visit visit)
     {
-        var roots = canvases.Where(c => c.IsActiveAndEnabled && c.IsRootCanvas)
-            .Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        foreach (var canvas in roots)
+        // Lower sorting order first, equal orders as they were enabled: an insertion sort keeps that order.
+        rootCanvases.Clear();
+        foreach (var c in canvases)
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
+            var at = rootCanvases.Count;
+            while (at > 0 && rootCanvases[at - 1].SortingOrder > c.SortingOrder) at--;
+            rootCanvases.Insert(at, c);
+        }
+        foreach (var canvas in rootCanvases)
         {
             var scale = canvas.ScaleFactor;
             var start = CanvasGroup.Evaluate(canvas.GameObject);
@@ -225,20 +253,22 @@ public sealed class UiSystem : IEngineSystem
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
+        // Walked by index: a foreach over the read-only list would allocate an enumerator per object, twice a frame.
+        var components = go.Components;
         var frame = parentFrame;
         if (!isRoot)
         {
             if (go.GetComponent<RectTransform>() is { } rt) frame = rt.ComputeFrame(parentFrame);
-            foreach (var c in go.Components)
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup { IsActiveAndEnabled: true } g) continue;
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } g) continue;
                 group = g.IgnoreParentGroups ? GroupState.Open.Under(g) : group.Under(g);
             }
         }
         var r = frame.CanvasRect;
         var screen = new Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
-        foreach (var c in go.Components)
-            if (c is Graphic { IsActiveAndEnabled: true } graphic) visit(graphic, screen, group, scale * MathF.Abs(frame.Scale.Y), canvas);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) visit(graphic, screen, group, scale * MathF.Abs(frame.Scale.Y), canvas);
         for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), frame, group, canvas, scale, visit, isRoot: false);
     }
 
