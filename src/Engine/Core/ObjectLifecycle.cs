@@ -38,7 +38,7 @@ public sealed class ObjectLifecycle
     /// <summary>True while <paramref name="scene"/> is being built and its objects wait for its activation.</summary>
     internal bool IsBeingBuilt(Scene scene) => deferredScenes.Contains(scene) || !scene.IsLoaded && scene != world.Scenes.Persistent;
 
-    private bool IsDeferred(GameObject go) => deferredScenes.Contains(go.Scene) || !go.Scene.IsLoaded && go.Scene != world.Scenes.Persistent;
+    private bool IsDeferred(GameObject go) => IsBeingBuilt(go.Scene);
 
     internal void ComponentAdded(Component c)
     {

@@ -52,10 +52,6 @@ public sealed class SceneManager
         return Active;
     }
 
-    /// <summary>
-    /// Moves the object's root into the persistent scene. Asked while its scene is still being built, the move
-    /// waits until that scene has become active, so the object wakes up with the rest of its scene.
-    /// </summary>
     /// <summary>The first object active in hierarchy with the tag, in the active scene, then in the persistent one.</summary>
     public GameObject? FindWithTag(string tag)
     {
@@ -94,6 +90,10 @@ public sealed class SceneManager
         return list;
     }
 
+    /// <summary>
+    /// Moves the object's root into the persistent scene. Asked while its scene is still being built, the move
+    /// waits until that scene has become active, so the object wakes up with the rest of its scene.
+    /// </summary>
     internal void MoveToPersistent(GameObject go)
     {
         var root = go.Transform.Root.GameObject;

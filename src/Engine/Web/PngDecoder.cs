@@ -98,22 +98,22 @@ public static class PngDecoder
     {
         compressed.Position = 0;
         var raw = new byte[expected];
+        var read = 0;
         try
         {
             using var z = new ZLibStream(compressed, CompressionMode.Decompress);
-            var read = 0;
             while (read < raw.Length)
             {
                 var n = z.Read(raw, read, raw.Length - read);
                 if (n == 0) break;
                 read += n;
             }
-            if (read < raw.Length) throw new InvalidDataException("the PNG image data is cut short");
         }
-        catch (InvalidDataException ex) when (ex.Message != "the PNG image data is cut short")
+        catch (InvalidDataException ex)
         {
             throw new InvalidDataException("the PNG image data does not decompress", ex);
         }
+        if (read < raw.Length) throw new InvalidDataException("the PNG image data is cut short");
         return raw;
     }
 
