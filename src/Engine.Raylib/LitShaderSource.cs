@@ -84,8 +84,8 @@ internal static class LitShaderSource
                 float cone = smoothstep(torchCosOuter, torchCosInner, dot(-l, torchDir));
                 float diff = max(dot(n, l), 0.0);
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), 24.0) * 0.25;
-                light += torchColor * (diff + spec) * cone * falloff(d, torchRange);
+                float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.25;
+                light += torchColor * (diff + specular) * cone * falloff(d, torchRange);
             }
             for (int i = 0; i < 4; i++)
             {

@@ -55,7 +55,7 @@ public sealed class World : IDisposable
 
     public T Get<T>() where T : class => Systems.Get<T>();
 
-    /// <summary>State that lives as long as this world (the design's "static" members).</summary>
+    /// <summary>State that lives as long as this world: what would otherwise be static members.</summary>
     internal Dictionary<object, object?> Locals => locals;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>

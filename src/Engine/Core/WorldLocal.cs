@@ -1,7 +1,7 @@
 namespace Vorla.Engine;
 
 /// <summary>
-/// A value shared by every component of one world and reset by a new world: what the game's design calls static.
+/// A value shared by every component of one world and reset by a new world: the game's "static" state, kept per world so tests and runs do not share it.
 /// </summary>
 public sealed class WorldLocal<T>(Func<T> initial)
 {
