@@ -31,5 +31,13 @@ public sealed class EngineSystems
     internal void ComponentDisabled(Component c) { foreach (var s in array) s.ComponentDisabled(c); }
     internal void ComponentDestroyed(Component c) { foreach (var s in array) s.ComponentDestroyed(c); }
     internal void SceneActivated(Scene scene) { foreach (var s in array) s.SceneActivated(scene); }
-    internal void Shutdown() { for (var i = array.Length - 1; i >= 0; i--) array[i].Shutdown(); }
+    /// <summary>Shuts the systems down, last added first; one that throws is reported and the rest still shut down.</summary>
+    internal void Shutdown(Action<IEngineSystem, Exception> failed)
+    {
+        for (var i = array.Length - 1; i >= 0; i--)
+        {
+            try { array[i].Shutdown(); }
+            catch (Exception ex) { failed(array[i], ex); }
+        }
+    }
 }

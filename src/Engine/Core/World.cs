@@ -99,7 +99,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
-        Systems.Shutdown();
+        Systems.Shutdown((system, ex) => { ErrorCount++; Log.Write($"Shutdown of {system.GetType().Name} failed: {ex.Message}"); });
         Log.Dispose();
         if (current == this) current = null;
     }
