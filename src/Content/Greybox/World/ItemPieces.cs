@@ -48,18 +48,18 @@ public static class ItemPieces
     }
 
     internal static Item RustyKey(Scene scene, WorldMaterials m, Vector3 at) =>
-        Build(scene, null, RustyKeyID, at + new Vector3(0, 0.02f, 0), new Vector3(0, 30, 0), Engine.Rendering.Mesh.Box(0.14f, 0.025f, 0.045f), new Vector3(0.14f, 0.025f, 0.045f), m.Rust, identity: 0);
+        Build(scene, null, RustyKeyID, at + new Vector3(0, 0.01f, 0), new Vector3(0, 30, 0), ItemMeshes.Key(), new Vector3(0.05f, 0.02f, 0.15f), m.Rust, identity: 0);
 
     internal static Item TinCup(Scene scene, WorldMaterials m, Vector3 at) =>
-        Build(scene, null, TinCupID, at + new Vector3(0, 0.06f, 0), Vector3.Zero, Engine.Rendering.Mesh.Cylinder(0.045f, 0.11f, 14), new Vector3(0.09f, 0.11f, 0.09f), m.Tin);
+        Build(scene, null, TinCupID, at + new Vector3(0, 0.06f, 0), Vector3.Zero, ItemMeshes.Cup(), new Vector3(0.1f, 0.11f, 0.09f), m.Tin);
 
     internal static Item BoltCutter(Scene scene, WorldMaterials m, Vector3 at) =>
-        Build(scene, null, BoltCutterID, at + new Vector3(0, 0.03f, 0), new Vector3(0, -20, 0), Engine.Rendering.Mesh.Box(0.07f, 0.05f, 0.5f), new Vector3(0.07f, 0.05f, 0.5f), m.Red, identity: 5);
+        Build(scene, null, BoltCutterID, at + new Vector3(0, 0.02f, 0), new Vector3(0, -20, 0), ItemMeshes.BoltCutter(), new Vector3(0.09f, 0.035f, 0.5f), m.Red, identity: 5);
 
     internal static Item KitchenKnife(Scene scene, WorldMaterials m, Vector3 at) =>
-        Build(scene, null, KitchenKnifeID, at + new Vector3(0, 0.015f, 0), new Vector3(0, 70, 0), Engine.Rendering.Mesh.Box(0.03f, 0.02f, 0.3f), new Vector3(0.03f, 0.02f, 0.3f), m.Steel);
+        Build(scene, null, KitchenKnifeID, at + new Vector3(0, 0.02f, 0), new Vector3(0, 70, 0), ItemMeshes.Knife(), new Vector3(0.03f, 0.036f, 0.3f), m.Steel);
 
     /// <summary>The brass key a dead body holds: kinematic until the body lets it go.</summary>
     internal static Item BrassKey(Scene scene, WorldMaterials m, Transform body, Vector3 local) =>
-        Build(scene, body, BrassKeyID, local, new Vector3(0, 0, 80), Engine.Rendering.Mesh.Box(0.12f, 0.025f, 0.04f), new Vector3(0.12f, 0.025f, 0.04f), m.Brass, kinematic: true);
+        Build(scene, body, BrassKeyID, local, new Vector3(0, 0, 80), ItemMeshes.Key(), new Vector3(0.05f, 0.02f, 0.15f), m.Brass, kinematic: true);
 }
