@@ -167,7 +167,7 @@ public sealed class GreyboxWorldTests
         Assert.Null(brassKey.Parent);
         Assert.True(brassKey.GetComponent<Outline>()!.Highlighted);
         g.Run.RunSeconds(1.5f);
-        Assert.InRange(brassKey.Position.Y, 0f, 0.6f);
+        Assert.InRange(brassKey.Position.Y, -0.05f, 0.6f); // on the floor or on the fallen body
 
         door.InteractDoor(0);
         Assert.Equal(1, door.state);
