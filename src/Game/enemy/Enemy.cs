@@ -87,6 +87,10 @@ public sealed class Enemy : Behaviour
 
     private IKControl ik = null!;
 
+    /// <summary>The destination last given to the agent, and whether the agent lost it while the enemy's object was off.</summary>
+    private Vector3? destination;
+    private bool destinationLost;
+
     protected override void Awake()
     {
         AS = Required<AudioSource>();
@@ -98,8 +102,16 @@ public sealed class Enemy : Behaviour
         wpID = -1;
     }
 
+    /// <summary>An agent forgets its path while its object is inactive; the enemy's next frame gives it back.</summary>
+    protected override void OnEnable() => destinationLost = destination is not null;
+
     protected override void Update()
     {
+        if (destinationLost && agent.Enabled)
+        {
+            destinationLost = false;
+            agent.SetDestination(destination!.Value);
+        }
         SearchPlayer();
         CatchingPlayer();
         DoorCheck();
@@ -175,6 +187,7 @@ public sealed class Enemy : Behaviour
         if (!agent.Enabled) return;
         animator.SetBool(PatrolParam, false);
         agent.SetDestination(position);
+        destination = position;
     }
 
     /// <summary>Ends the search and starts a new patrol leg.</summary>

@@ -27,6 +27,9 @@ public sealed class GreyboxTests
 
     private static Text DaysText(HeadlessRunner run) => Find<GameControll>(run).daysText;
 
+    /// <summary>Takes Vorla out of a test of the player's own body (she patrols the greybox and would catch the player).</summary>
+    private static void WithoutEnemy(GameControll game) => game.enemy.GameObject.SetActive(false);
+
     [Fact]
     public void A_first_game_runs_the_intro_the_opening_objective_and_reaches_the_story_start_with_days_left()
     {
@@ -53,6 +56,9 @@ public sealed class GreyboxTests
     {
         using var run = Open(tutorialPlayed: true);
         var game = Find<GameControll>(run);
+        // the enemy catches for real in the greybox, so the debug key is off unless a test switches it on
+        Assert.False(Find<DebugCatchKey>(run).Enabled);
+        Find<DebugCatchKey>(run).Enabled = true;
         game.OkObjective();
         run.RunSeconds(8f);
         Assert.False(game.player.locked);
@@ -73,6 +79,7 @@ public sealed class GreyboxTests
     {
         using var run = Open(tutorialPlayed: true);
         var game = Find<GameControll>(run);
+        WithoutEnemy(game);
         game.player.locked = false;
         game.mainObjectivePanel.SetActive(false);
         var player = game.player;
@@ -96,6 +103,7 @@ public sealed class GreyboxTests
     {
         using var run = Open(tutorialPlayed: true);
         var game = Find<GameControll>(run);
+        WithoutEnemy(game);
         game.player.locked = false;
         var player = game.player;
         player.Transform.SetPositionAndRotation(new Vector3(9.4f, GreyboxHouse.DropHeight + PlayerRig.StandingCentre, 8f), Vorla.Engine.Rotations.Euler(0, -90, 0));
@@ -114,6 +122,7 @@ public sealed class GreyboxTests
     {
         using var run = Open(tutorialPlayed: true);
         var game = Find<GameControll>(run);
+        WithoutEnemy(game);
         game.player.locked = false;
         game.mainObjectivePanel.SetActive(false);
         Input.CursorLocked = false;

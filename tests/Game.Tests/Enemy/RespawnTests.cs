@@ -65,4 +65,21 @@ public sealed class RespawnTests
         Assert.True(level.Enemy.chasePlayer);
         Assert.Equal(level.Player.Transform.Position, level.Agent.Destination);
     }
+
+    [Fact]
+    public void An_enemy_switched_off_and_on_again_walks_on_to_the_waypoint_it_had_drawn()
+    {
+        using var level = new EnemyLevel();
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.PlacePlayer(-18f, 18f);
+        level.Frames();
+        var leg = level.Enemy.wpID;
+        Assert.NotEqual(-1, leg);
+        level.Enemy.GameObject.SetActive(false);
+        level.Frames(5);
+        level.Enemy.GameObject.SetActive(true);
+        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
+        level.Until(() => level.EnemyDistanceTo(level.WayPoints[leg].Position) <= level.Agent.StoppingDistance, 15f, "it reaches the waypoint of its leg");
+        Assert.Equal(leg, level.Enemy.wpID);
+    }
 }

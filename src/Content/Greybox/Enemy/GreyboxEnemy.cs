@@ -1,0 +1,87 @@
+using System.Numerics;
+using Vorla.Content.Sounds;
+using Vorla.Engine;
+using Vorla.Engine.Animation;
+using Vorla.Engine.Audio;
+using Vorla.Engine.Navigation;
+
+namespace Vorla.Content.Greybox;
+
+using Enemy = Vorla.Game.Enemy.Enemy;
+using IKControl = Vorla.Game.Enemy.IKControl;
+
+/// <summary>
+/// Vorla in the greybox: the figure with its animator, spatial footsteps and catch sounds, the enemy's tuning, and
+/// patrol waypoints across the part of the house she can walk (the hall's low beam keeps her out of the bedroom and
+/// the south of the hall). She starts at the session controller's enemy spawn point.
+/// </summary>
+public static class GreyboxEnemy
+{
+    /// <summary>
+    /// The patrol waypoints; the first is never drawn (it stands at the spawn point). Nine across the storage floor
+    /// (under the balcony too) and the north of the hall, on the floors' tops, so arrival is measured on the ground.
+    /// The balcony is left out: no walkable ground leads up to it.
+    /// </summary>
+    public static readonly Vector3[] WayPoints =
+    [
+        new(6.5f, 0f, 8f),
+        new(0f, 0f, 9.5f),
+        new(-2.2f, 0f, 8.5f),
+        new(2.2f, 0f, 10.3f),
+        new(4.2f, 0f, 5.2f),
+        new(7.2f, 0f, 6.8f),
+        new(9.9f, 0f, 5.6f),
+        new(10f, 0f, 9.8f),
+        new(3.8f, 0f, 8.8f),
+        new(7.6f, 0f, 9.9f),
+    ];
+
+    public const float WalkSpeed = 1.8f;
+
+    public static Enemy Build(GreyboxParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var scene = parts.Scene;
+        var spawn = parts.House.EnemySpawn;
+        var go = scene.CreateObject("Vorla");
+        go.Tag = "Enemy";
+        go.Layer = Layers.Enemy;
+        go.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
+        var figure = EnemyFigure.Build(go.Transform);
+
+        go.AddComponent(new NavMeshAgent { Acceleration = 6f, AngularSpeed = 260f, StoppingDistance = 0.4f, Radius = 0.3f });
+        go.AddComponent(new Animator { Controller = EnemyAnimations.Controller(), HeadBone = figure.HeadBone, BodyBone = figure.SpineBone });
+        go.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 20f, Pitch = 0.8f });
+        go.AddComponent(new IKControl());
+
+        var points = scene.CreateObject("Enemy Waypoints").Transform;
+        var wayPoints = WayPoints.Select((p, i) =>
+        {
+            var t = scene.CreateObject($"Waypoint {i}", points).Transform;
+            t.Position = p;
+            return t;
+        }).ToArray();
+
+        return go.AddComponent(new Enemy
+        {
+            player = parts.Player.Controller,
+            head = figure.EyesPoint,
+            searchLayers = LayerMask.DefaultRaycastLayers,
+            doorsLayer = LayerMask.Of(Layers.Interactive),
+            seeDistance = 14f,
+            enemyFOV = new Vector2(0f, 55f),
+            closeDistance = 4f,
+            lostTime = 4f,
+            patrolTime = 3f,
+            walkSpeed = WalkSpeed,
+            footSteps = [.. SoundLibrary.Footsteps],
+            catchSound = SoundLibrary.CatchSting,
+            hitSound = SoundLibrary.Hit,
+            deadSound = SoundLibrary.Dead,
+            wayPoints = wayPoints,
+            wayPointWaitTime = 3f,
+            playerLookSpeed = 220f,
+            catchDistance = 1.5f,
+        });
+    }
+}

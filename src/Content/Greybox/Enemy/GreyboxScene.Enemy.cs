@@ -1,0 +1,11 @@
+namespace Vorla.Content.Greybox;
+
+public static partial class GreyboxScene
+{
+    /// <summary>Vorla patrols the greybox and catches for real, so the F9 stand-in catch is switched off.</summary>
+    static partial void AddEnemy(GreyboxParts parts)
+    {
+        parts.Enemy = GreyboxEnemy.Build(parts);
+        parts.DebugCatch.Enabled = false;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vorla.Content.Sounds;
+using Vorla.Engine;
+using Vorla.Engine.Animation;
+using Vorla.Engine.Navigation;
+using Vorla.Engine.Physics;
+using Vorla.Engine.Rendering;
+using Vorla.Game.World;
+
+namespace Vorla.Content.Tests.Enemy;
+
+/// <summary>
+/// A door in the greybox's opening between the hall and the storage room (x = 3, z 8.4 to 9.8): hinged at its south edge
+/// on a kinematic body, a thin side on each face on the interaction layer (side 0 faces the storage room), and a stopping
+/// obstacle in the doorway that the open clips switch off and the close clips back on, so a closed door stops agents
+/// and an open leaf, standing out into a room, does not. For runs of a greybox that has no door of its own there.
+/// </summary>
+internal static class HallDoor
+{
+    public const float HingeZ = 8.4f, Width = 1.4f, X = 3f;
+    public const float ClipSeconds = 0.8f;
+
+    /// <summary>The middle of the doorway on the floor.</summary>
+    public static readonly Vector3 Doorway = new(X, 0f, HingeZ + Width / 2f);
+
+    public static Door Build(Scene scene)
+    {
+        var go = scene.CreateObject("Storage Door");
+        go.Transform.SetPositionAndRotation(new Vector3(X, 0f, HingeZ), Rotations.Euler(0f, -90f, 0f));
+        var animation = go.AddComponent(new Animation { PlayAutomatically = false });
+        void Swing(string name, float from, float to, bool closes) =>
+            animation.AddClip(new AnimationClip(name)
+                .AnimateEulerAngles("", Interpolation.Smooth, (0f, new Vector3(0f, from, 0f)), (ClipSeconds, new Vector3(0f, to, 0f)))
+                .AnimateActive("Blocker", closes ? [(0f, false), (ClipSeconds, true)] : [(0f, false)]));
+        Swing("OpenA", -90f, -180f, closes: false);
+        Swing("OpenB", -90f, 0f, closes: false);
+        Swing("CloseA", -180f, -90f, closes: true);
+        Swing("CloseB", 0f, -90f, closes: true);
+        animation.AddClip(new AnimationClip("Rattle").AnimatePosition("Leaf",
+            (0f, new Vector3(Width / 2f, 1.05f, 0f)), (0.15f, new Vector3(Width / 2f, 1.05f, 0.015f)), (0.3f, new Vector3(Width / 2f, 1.05f, 0f))));
+        var door = go.AddComponent(new Door
+        {
+            animationDoor = animation,
+            openNameA = "OpenA", openNameB = "OpenB", closeNameA = "CloseA", closeNameB = "CloseB", tryOpenName = "Rattle",
+            openSound = SoundLibrary.DoorOpen, closeSound = SoundLibrary.DoorClose, tryOpenSound = SoundLibrary.DoorRattle, unlockSound = SoundLibrary.DoorUnlock,
+        });
+        go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        var size = new Vector3(Width, 2.1f, 0.06f);
+        scene.CreateObject("Blocker", go.Transform).AddComponent(new NavMeshObstacle { Center = new Vector3(Width / 2f, 1.05f, 0f), Size = size });
+        var leaf = scene.CreateObject("Leaf", go.Transform);
+        leaf.Layer = Layers.Obstacle;
+        leaf.Transform.LocalPosition = new Vector3(Width / 2f, 1.05f, 0f);
+        leaf.AddComponent(new BoxCollider { Size = size });
+        leaf.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = new Material(new Color(0.35f, 0.24f, 0.16f)) });
+        for (var side = 0; side < 2; side++)
+        {
+            var sideGo = scene.CreateObject("Storage Door", go.Transform);
+            sideGo.Layer = Layers.Interactive;
+            sideGo.Tag = "Interactive";
+            sideGo.Transform.LocalPosition = new Vector3(Width / 2f, 1.05f, side == 0 ? -0.07f : 0.07f);
+            sideGo.AddComponent(new BoxCollider { Size = new Vector3(Width - 0.1f, 2.1f, 0.06f) });
+            sideGo.AddComponent(new DoorSiders { doorSideID = side, genDoor = door });
+        }
+        return door;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Vorla.Content.Greybox;
+using Vorla.Engine;
+using Vorla.Game.Session;
+using Vorla.Game.World;
+using Xunit.Abstractions;
+
+namespace Vorla.Content.Tests.Enemy;
+
+using Enemy = Vorla.Game.Enemy.Enemy;
+
+/// <summary>Ten simulated minutes of Vorla's patrol through the greybox and its doors, with the player out of her sight.</summary>
+public sealed class PatrolSoakTests(ITestOutputHelper output)
+{
+    private const float Minutes = 10f;
+
+    /// <summary>Longest a leg from drawing a waypoint to reaching it may take: the longest walk in the greybox is under 15 s.</summary>
+    private const double LongestLeg = 30.0;
+
+    [Fact]
+    public void Ten_minutes_of_patrol_reach_waypoint_after_waypoint_through_the_doors_and_never_stall()
+    {
+        using var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
+        PrefKeys.TutorialPlayed.Set(PrefKeys.True);
+        run.Load(GreyboxScene.Name);
+        run.Step();
+        var scene = run.World.Scenes.Active;
+        var doors = scene.AllObjects().Select(o => o.GetComponent<Door>()).OfType<Door>().ToList();
+        if (doors.Count == 0) doors.Add(HallDoor.Build(scene));
+        var game = scene.AllObjects().Select(o => o.GetComponent<GameControll>()).First(g => g is not null)!;
+        game.OkObjective();
+        run.RunSeconds(8f);
+        // The player waits in the bedroom's north-west corner: the walls hide it from every spot she can walk.
+        var player = game.player;
+        player.locked = true;
+        player.Transform.Position = new Vector3(-2.6f, PlayerRig.StandingCentre, 2.6f);
+        var enemy = game.enemy;
+
+        var reached = new int[enemy.wayPoints.Length];
+        var openings = 0;
+        var lastDoorStates = doors.Select(d => d.state).ToArray();
+        double drawnAt = run.World.Time.Time, longest = 0;
+        var leg = enemy.wpID;
+        var arrived = false;
+        var frames = (int)(Minutes * 60 * 60);
+        for (var f = 0; f < frames; f++)
+        {
+            run.Step();
+            var now = run.World.Time.Time;
+            Assert.False(enemy.seePlayer, $"she saw the player at {enemy.Transform.Position}");
+            Assert.True(enemy.agent.IsOnNavMesh, $"she left the walkable ground at {enemy.Transform.Position}");
+            if (enemy.wpID != leg)
+            {
+                if (enemy.wpID != -1) { drawnAt = now; arrived = false; }
+                leg = enemy.wpID;
+            }
+            if (leg != -1 && !arrived && Vector3.Distance(enemy.Transform.Position, enemy.wayPoints[leg].Position) <= enemy.agent.StoppingDistance)
+            {
+                arrived = true;
+                reached[leg]++;
+                longest = Math.Max(longest, now - drawnAt);
+            }
+            if (leg != -1 && !arrived)
+                Assert.True(now - drawnAt < LongestLeg, $"stuck on the way to waypoint {leg} at {enemy.Transform.Position} for {now - drawnAt:0.0} s");
+            for (var d = 0; d < doors.Count; d++)
+            {
+                if (lastDoorStates[d] == 0 && doors[d].state != 0) openings++;
+                lastDoorStates[d] = doors[d].state;
+            }
+            // Every 40 s someone shuts the open doors behind her, when she is not in the doorway.
+            if (f % (40 * 60) == 0)
+                foreach (var door in doors)
+                    if (door.state != 0 && Vector3.Distance(enemy.Transform.Position, door.Transform.Position) > 2.5f) door.InteractDoor(0);
+        }
+
+        var total = reached.Sum();
+        output.WriteLine($"{Minutes} simulated minutes: {total} waypoints reached ({string.Join(", ", reached.Select((n, i) => $"#{i} {n}"))}), " +
+            $"longest leg {longest:0.0} s, {openings} door openings by her, {doors.Count} door(s)");
+        Assert.Equal(0, reached[0]);
+        Assert.All(reached.Skip(1), n => Assert.True(n > 0, "every waypoint but the first is reached"));
+        Assert.True(total >= 60, $"{total} waypoints reached");
+        Assert.True(openings >= 5, $"she opened the doors {openings} times");
+    }
+}
