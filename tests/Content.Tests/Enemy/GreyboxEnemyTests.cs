@@ -97,8 +97,8 @@ public sealed class GreyboxEnemyTests
         var (run, game, enemy) = Story();
         using var _ = run;
         var player = game.player;
-        enemy.Transform.SetPositionAndRotation(new Vector3(6.5f, 0f, 9.8f), Rotations.Euler(0f, 180f, 0f));
-        player.Transform.SetPositionAndRotation(new Vector3(6.5f, PlayerRig.StandingCentre, 5f), Quaternion.Identity);
+        enemy.Transform.SetPositionAndRotation(new Vector3(7.8f, 0f, 9.6f), Rotations.Euler(0f, 180f, 0f));
+        player.Transform.SetPositionAndRotation(new Vector3(7.8f, PlayerRig.StandingCentre, 5.4f), Quaternion.Identity);
         run.Step(2);
         Assert.True(enemy.seePlayer, "she sees the player across the room");
         Assert.True(run.StepUntil(() => enemy.catchPlayerState == 1, 60 * 6), "she reaches the player");

@@ -26,7 +26,7 @@ public sealed class PatrolSoakTests(ITestOutputHelper output)
         run.Step();
         var scene = run.World.Scenes.Active;
         var doors = scene.AllObjects().Select(o => o.GetComponent<Door>()).OfType<Door>().ToList();
-        if (doors.Count == 0) doors.Add(HallDoor.Build(scene));
+        var storageDoor = doors.Single(d => d.Name == StorageDoor.Name);
         var game = scene.AllObjects().Select(o => o.GetComponent<GameControll>()).First(g => g is not null)!;
         game.OkObjective();
         run.RunSeconds(8f);
@@ -37,7 +37,7 @@ public sealed class PatrolSoakTests(ITestOutputHelper output)
         var enemy = game.enemy;
 
         var reached = new int[enemy.wayPoints.Length];
-        var openings = 0;
+        var openings = new int[doors.Count];
         var lastDoorStates = doors.Select(d => d.state).ToArray();
         double drawnAt = run.World.Time.Time, longest = 0;
         var leg = enemy.wpID;
@@ -61,24 +61,28 @@ public sealed class PatrolSoakTests(ITestOutputHelper output)
                 longest = Math.Max(longest, now - drawnAt);
             }
             if (leg != -1 && !arrived)
-                Assert.True(now - drawnAt < LongestLeg, $"stuck on the way to waypoint {leg} at {enemy.Transform.Position} for {now - drawnAt:0.0} s");
+                Assert.True(now - drawnAt < LongestLeg, $"stuck on the way to waypoint {leg} at {enemy.Transform.Position} for {now - drawnAt:0.0} s; path {enemy.agent.PathStatus} {string.Join(" ", enemy.agent.Path.Corners)} steer {enemy.agent.SteeringTarget} pending {enemy.agent.PathPending} onmesh {enemy.agent.IsOnNavMesh}");
             for (var d = 0; d < doors.Count; d++)
             {
-                if (lastDoorStates[d] == 0 && doors[d].state != 0) openings++;
+                if (lastDoorStates[d] == 0 && doors[d].state != 0) openings[d]++;
                 lastDoorStates[d] = doors[d].state;
             }
-            // Every 40 s someone shuts the open doors behind her, when she is not in the doorway.
-            if (f % (40 * 60) == 0)
-                foreach (var door in doors)
-                    if (door.state != 0 && Vector3.Distance(enemy.Transform.Position, door.Transform.Position) > 2.5f) door.InteractDoor(0);
+            Assert.False(InCloset(enemy.Transform.Position), $"she got into the locked closet at {enemy.Transform.Position}");
+            // Every 40 s someone shuts the storage door behind her, when she is not in the doorway.
+            if (f % (40 * 60) == 0 && storageDoor.state != 0 && Vector3.Distance(enemy.Transform.Position, StorageDoor.Doorway) > 2.5f)
+                storageDoor.InteractDoor(0);
         }
 
         var total = reached.Sum();
         output.WriteLine($"{Minutes} simulated minutes: {total} waypoints reached ({string.Join(", ", reached.Select((n, i) => $"#{i} {n}"))}), " +
-            $"longest leg {longest:0.0} s, {openings} door openings by her, {doors.Count} door(s)");
+            $"longest leg {longest:0.0} s; stall replans {enemy.GetComponent<Vorla.Game.Enemy.AgentStallGuard>()!.Replans}; door openings: {string.Join(", ", doors.Select((d, i) => $"{d.Name} {openings[i]}"))}");
         Assert.Equal(0, reached[0]);
         Assert.All(reached.Skip(1), n => Assert.True(n > 0, "every waypoint but the first is reached"));
         Assert.True(total >= 60, $"{total} waypoints reached");
-        Assert.True(openings >= 5, $"she opened the doors {openings} times");
+        var storageOpenings = openings[doors.IndexOf(storageDoor)];
+        Assert.True(storageOpenings >= 5, $"she opened the storage door {storageOpenings} times");
     }
+
+    /// <summary>Inside the closet under the balcony, which a chained padlock and a hanged man hold shut.</summary>
+    private static bool InCloset(Vector3 p) => p.X > 8.95f && p.Z > 8.05f && p.Y < 1f;
 }

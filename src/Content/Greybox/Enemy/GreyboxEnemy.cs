@@ -8,6 +8,7 @@ using Vorla.Engine.Navigation;
 namespace Vorla.Content.Greybox;
 
 using Enemy = Vorla.Game.Enemy.Enemy;
+using AgentStallGuard = Vorla.Game.Enemy.AgentStallGuard;
 using IKControl = Vorla.Game.Enemy.IKControl;
 
 /// <summary>
@@ -18,22 +19,22 @@ using IKControl = Vorla.Game.Enemy.IKControl;
 public static class GreyboxEnemy
 {
     /// <summary>
-    /// The patrol waypoints; the first is never drawn (it stands at the spawn point). Nine across the storage floor
-    /// (under the balcony too) and the north of the hall, on the floors' tops, so arrival is measured on the ground.
-    /// The balcony is left out: no walkable ground leads up to it.
+    /// The patrol waypoints; the first is never drawn (it stands at the spawn point). Nine across the storage floor and
+    /// the north of the hall, clear of the furniture, the cage and the locked closet, on the floors' tops, so arrival is
+    /// measured on the ground. The balcony is left out: no walkable ground leads up to it.
     /// </summary>
     public static readonly Vector3[] WayPoints =
     [
         new(6.5f, 0f, 8f),
-        new(0f, 0f, 9.5f),
-        new(-2.2f, 0f, 8.5f),
-        new(2.2f, 0f, 10.3f),
-        new(4.2f, 0f, 5.2f),
-        new(7.2f, 0f, 6.8f),
-        new(9.9f, 0f, 5.6f),
-        new(10f, 0f, 9.8f),
-        new(3.8f, 0f, 8.8f),
-        new(7.6f, 0f, 9.9f),
+        new(0f, 0f, 9.3f),
+        new(-2.3f, 0f, 8.6f),
+        new(-0.6f, 0f, 10.5f),
+        new(4.0f, 0f, 5.4f),
+        new(7.8f, 0f, 5.6f),
+        new(10.2f, 0f, 5.6f),
+        new(5.2f, 0f, 7.4f),
+        new(3.7f, 0f, 8.6f),
+        new(7.4f, 0f, 10.3f),
     ];
 
     public const float WalkSpeed = 1.8f;
@@ -53,6 +54,7 @@ public static class GreyboxEnemy
         go.AddComponent(new Animator { Controller = EnemyAnimations.Controller(), HeadBone = figure.HeadBone, BodyBone = figure.SpineBone });
         go.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 20f, Pitch = 0.8f });
         go.AddComponent(new IKControl());
+        go.AddComponent(new AgentStallGuard());
 
         var points = scene.CreateObject("Enemy Waypoints").Transform;
         var wayPoints = WayPoints.Select((p, i) =>

@@ -7,16 +7,19 @@ using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
 using Vorla.Game.World;
 
-namespace Vorla.Content.Tests.Enemy;
+namespace Vorla.Content.Greybox;
 
 /// <summary>
-/// A door in the greybox's opening between the hall and the storage room (x = 3, z 8.4 to 9.8): hinged at its south edge
-/// on a kinematic body, a thin side on each face on the interaction layer (side 0 faces the storage room), and a stopping
-/// obstacle in the doorway that the open clips switch off and the close clips back on, so a closed door stops agents
-/// and an open leaf, standing out into a room, does not. For runs of a greybox that has no door of its own there.
+/// The door Vorla opens on her patrol, in the opening between the hall and the storage room (x = 3, z 8.4 to 9.8):
+/// hinged at its south edge on a kinematic body, a thin side on each face on the interaction layer (side 0 faces the
+/// storage room). Its stopping obstacle fills the doorway only while the door is shut: the open clips switch it off at
+/// once and the close clips back on at their end, so an open leaf standing out into a room never holds her up, and the
+/// rattle shakes the leaf alone.
 /// </summary>
-internal static class HallDoor
+public static class StorageDoor
 {
+    public const string Name = "Storage Door";
+
     public const float HingeZ = 8.4f, Width = 1.4f, X = 3f;
     public const float ClipSeconds = 0.8f;
 
@@ -25,7 +28,8 @@ internal static class HallDoor
 
     public static Door Build(Scene scene)
     {
-        var go = scene.CreateObject("Storage Door");
+        ArgumentNullException.ThrowIfNull(scene);
+        var go = scene.CreateObject(Name);
         go.Transform.SetPositionAndRotation(new Vector3(X, 0f, HingeZ), Rotations.Euler(0f, -90f, 0f));
         var animation = go.AddComponent(new Animation { PlayAutomatically = false });
         void Swing(string name, float from, float to, bool closes) =>
@@ -51,10 +55,10 @@ internal static class HallDoor
         leaf.Layer = Layers.Obstacle;
         leaf.Transform.LocalPosition = new Vector3(Width / 2f, 1.05f, 0f);
         leaf.AddComponent(new BoxCollider { Size = size });
-        leaf.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = new Material(new Color(0.35f, 0.24f, 0.16f)) });
+        leaf.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = new Material(new Color(0.35f, 0.24f, 0.16f)) { Name = "storage door" } });
         for (var side = 0; side < 2; side++)
         {
-            var sideGo = scene.CreateObject("Storage Door", go.Transform);
+            var sideGo = scene.CreateObject(Name, go.Transform);
             sideGo.Layer = Layers.Interactive;
             sideGo.Tag = "Interactive";
             sideGo.Transform.LocalPosition = new Vector3(Width / 2f, 1.05f, side == 0 ? -0.07f : 0.07f);
