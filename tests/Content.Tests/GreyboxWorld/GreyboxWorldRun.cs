@@ -30,6 +30,8 @@ internal sealed class GreyboxWorldRun : IDisposable
         Interact = GameController.Instance.ref_Interact;
         Game.OkObjective();
         Assert.True(Run.StepUntil(() => !Player.locked, 60 * 12), "the player is free after the story start");
+        // Vorla patrols the storage room and the hall; the world's tests keep her out of their way.
+        Game.enemy.GameObject.SetActive(false);
     }
 
     public ScriptedInput Device => (ScriptedInput)Run.Backends.InputDevice;
