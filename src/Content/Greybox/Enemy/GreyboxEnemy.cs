@@ -4,11 +4,17 @@ using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Navigation;
+using Vorla.Engine.Physics;
+using Vorla.Content.Greybox.WorldObjects;
+using Vorla.Game.Flow;
+using Vorla.Game.Player;
+using Vorla.Game.World;
 
 namespace Vorla.Content.Greybox;
 
 using Enemy = Vorla.Game.Enemy.Enemy;
 using AgentStallGuard = Vorla.Game.Enemy.AgentStallGuard;
+using EnemyCall = Vorla.Game.Enemy.EnemyCall;
 using IKControl = Vorla.Game.Enemy.IKControl;
 
 /// <summary>
@@ -31,13 +37,38 @@ public static class GreyboxEnemy
         new(-0.6f, 0f, 10.5f),
         new(4.0f, 0f, 5.4f),
         new(7.8f, 0f, 5.6f),
-        new(10.2f, 0f, 5.6f),
+        new(10.2f, 0f, 6.8f),
         new(5.2f, 0f, 7.4f),
         new(3.7f, 0f, 8.6f),
         new(7.4f, 0f, 10.3f),
     ];
 
     public const float WalkSpeed = 1.8f;
+
+    /// <summary>Where the bed under the balcony stands: the bedroom's bed lies beyond the beam she cannot pass.</summary>
+    public static readonly Vector3 StorageBedPlace = new(10.3f, 0f, 4.6f);
+
+    /// <summary>A second bed, under the storage balcony, where she can find a player she saw hiding.</summary>
+    public static HidePlace AddStorageBed(Scene scene) => HidePlacePieces.Bed(scene, new WorldMaterials(), new Pose(StorageBedPlace));
+
+    /// <summary>
+    /// Gives every loose item of the house (the ones with a body that are not kept in the inventory panel) an impact
+    /// sound and a noise for her, so a dropped or thrown item calls her to where it lands.
+    /// </summary>
+    public static int MakeItemsNoisy(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var count = 0;
+        foreach (var item in scene.AllObjects().Select(o => o.GetComponent<Item>()).OfType<Item>().ToList())
+        {
+            var go = item.GameObject;
+            if (item.adInInventory || go.GetComponent<Rigidbody>() is null || go.GetComponent<CollideEvent>() is not null) continue;
+            if (go.GetComponent<EnemyCall>() is null) go.AddComponent<EnemyCall>();
+            go.AddComponent(new CollideEvent { collideSound = SoundLibrary.Impact });
+            count++;
+        }
+        return count;
+    }
 
     public static Enemy Build(GreyboxParts parts)
     {
