@@ -45,5 +45,5 @@ public static class HudTexts
     public const string IntroStandInText = "The door slams behind you. Somewhere upstairs, something starts to move.";
 
     /// <summary>Keyboard and mouse help shown in the greybox corner.</summary>
-    public const string DesktopHelp = "WASD walk   mouse look   E use   C crouch   G drop   Space leave   T torch   Esc pause   Tab free the mouse   F9 caught";
+    public const string DesktopHelp = "WASD walk   mouse look   E use   C crouch   G drop   Space leave   T torch   Esc pause   Tab free the mouse";
 }

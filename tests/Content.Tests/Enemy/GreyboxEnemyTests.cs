@@ -74,6 +74,20 @@ public sealed class GreyboxEnemyTests
     }
 
     [Fact]
+    public void Standing_and_walking_she_stands_tall_with_her_eyes_about_1_8_up()
+    {
+        var (run, _, enemy) = Story();
+        using var __ = run;
+        for (var f = 0; f < 60 * 20; f++)
+        {
+            run.Step();
+            var eyes = enemy.head.Position.Y - enemy.Transform.Position.Y;
+            if (enemy.animator.IsInState(EnemyAnimations.Idle) || enemy.animator.IsInState(EnemyAnimations.Walk))
+                Assert.InRange(eyes, 1.72f, 1.9f);
+        }
+    }
+
+    [Fact]
     public void A_noise_brings_her_to_look_around_and_the_look_around_turns_her_head()
     {
         var (run, _, enemy) = Story();

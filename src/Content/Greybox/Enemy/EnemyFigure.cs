@@ -58,7 +58,7 @@ public sealed class EnemyFigure
         var head = Joint(neck, Head, new Vector3(0f, 0.1f, 0.01f));
         Part(head, "Skull", Mesh.Sphere(0.12f, 16, 12), skin, new Vector3(0f, 0.04f, 0f), new Vector3(0.88f, 1.18f, 1f));
         Part(head, "Hair", Mesh.Box(0.27f, 0.75f, 0.06f), hair, new Vector3(0f, -0.2f, -0.1f));
-        Part(head, "Fringe", Mesh.Box(0.25f, 0.09f, 0.2f), hair, new Vector3(0f, 0.15f, -0.01f));
+        Part(head, "Hair Cap", Mesh.Sphere(0.125f, 16, 12), hair, new Vector3(0f, 0.075f, -0.035f), new Vector3(0.95f, 1.1f, 1.02f));
         Part(head, "Eye L", Mesh.Sphere(0.017f, 8, 6), eye, new Vector3(-0.042f, 0.02f, 0.1f));
         Part(head, "Eye R", Mesh.Sphere(0.017f, 8, 6), eye, new Vector3(0.042f, 0.02f, 0.1f));
         var eyes = Joint(head, Eyes, new Vector3(0f, 0.02f, 0.1f));

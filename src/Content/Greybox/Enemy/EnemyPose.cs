@@ -4,7 +4,7 @@ namespace Vorla.Content.Greybox;
 /// One key of the figure's clips: hip height and joint angles in degrees (X pitches forward and down, Y turns right).
 /// A limb swung forward has a negative X.
 /// </summary>
-public readonly record struct EnemyPose(
+public sealed record EnemyPose(
     float HipsY = EnemyFigure.HipHeight,
     float SpineX = 8f,
     float SpineY = 0f,
