@@ -53,8 +53,10 @@ public sealed class CatchTests
             level.Frames();
             frames++;
             Assert.True(frames < 600, "the face-off never ended");
-            if (level.Enemy.catchPlayerState == 1)
-                Assert.True(Rotations.Angle(bodyBefore, level.Player.Transform.Rotation) <= lookSpeed / 60f + 0.01f, "the body turns by at most one step a frame");
+            if (level.Enemy.catchPlayerState != 1) continue;
+            Assert.True(Rotations.Angle(bodyBefore, level.Player.Transform.Rotation) <= lookSpeed / 60f + 0.01f, "the body turns by at most one step a frame");
+            var off = Rotations.Angle(camera.Rotation, Rotations.LookRotation(level.Enemy.head.Position - camera.Position));
+            Assert.True(off > 4f, $"the face-off goes on only while the camera is more than 4 degrees off the head ({off:0.00})");
         }
 
         Assert.Equal(2, level.Enemy.catchPlayerState);
