@@ -159,58 +159,97 @@ public sealed class NavMeshAgent : Behaviour
             Place(p);
             if (hasDestination) pending = true;
         }
-        if (pending)
-        {
-            nav.Pathfinder.Find(grid, Ground, destination, AreaMask, path, nav.SnapDistance);
-            pending = false;
-            corner = path.Corners.Count > 1 ? 1 : path.Corners.Count;
-            if (path.Corners.Count > 0) destination = path.Corners[^1];
-        }
+        if (pending) Plan(nav, grid);
         var here = Ground;
-        var reach = speed * dt + 0.01f;
-        while (corner < path.Corners.Count - 1 && Horizontal(path.Corners[corner] - here).Length() <= reach) corner++;
+        SkipCornersAt(here);
         var desiredSpeed = 0f;
-        var direction = Vector3.Zero;
         if (!IsStopped && corner < path.Corners.Count)
         {
             var remaining = RemainingDistance;
-            var toCorner = Horizontal(path.Corners[corner] - here);
-            var dist = toCorner.Length();
-            if (remaining > StoppingDistance && dist > 1e-5f)
+            if (remaining > StoppingDistance && Horizontal(path.Corners[corner] - here).Length() > 1e-5f)
             {
                 desiredSpeed = MathF.Max(0f, Speed);
                 if (AutoBraking && Acceleration > 0f)
                     desiredSpeed = MathF.Min(desiredSpeed, MathF.Sqrt(2f * Acceleration * (remaining - StoppingDistance)) + 0.05f);
-                direction = toCorner / dist;
             }
         }
         var accel = MathF.Max(0f, Acceleration) * dt;
         speed = desiredSpeed > speed ? MathF.Min(desiredSpeed, speed + accel) : MathF.Max(desiredSpeed, speed - accel);
-        if (direction == Vector3.Zero) speed = 0f;
-        var step = direction * speed * dt;
-        if (corner < path.Corners.Count)
-        {
-            var toCorner = Horizontal(path.Corners[corner] - here);
-            if (step.Length() > toCorner.Length()) step = toCorner;
-        }
+        if (desiredSpeed == 0f) speed = 0f;
         moved = Vector3.Zero;
-        if (step.LengthSquared() < 1e-12f) return;
-        var target = here + step;
-        if (!grid.LineIsWalkable(here, node, target, AreaMask, out var next) || nav.BlockedByObstacle(here, target, Radius))
+        var budget = speed * dt;
+        if (budget < 1e-6f) return;
+
+        var from = here;
+        var replanned = false;
+        // Walks the path itself: a step that reaches a corner stops on it and spends what is left toward the next
+        // one, so the agent only ever moves along segments that were open when the path was planned.
+        while (budget > 1e-6f && corner < path.Corners.Count)
         {
-            speed = 0f;
-            return;
+            var aim = path.Corners[corner];
+            var toCorner = Horizontal(aim - here);
+            var dist = toCorner.Length();
+            var reachesCorner = dist <= budget;
+            var target = reachesCorner ? new Vector3(aim.X, here.Y, aim.Z) : here + toCorner / dist * budget;
+            if (nav.BlockedByObstacle(here, target, Radius))
+            {
+                speed = 0f;
+                break;
+            }
+            if (!grid.LineIsWalkable(here, node, target, AreaMask, out var next))
+            {
+                // The ground ahead is no longer open along the straight line: plan again from where it stands,
+                // and if even that first segment will not take a step, draw back to the middle of its own cell.
+                if (!replanned)
+                {
+                    replanned = true;
+                    Plan(nav, grid);
+                    SkipCornersAt(here);
+                    continue;
+                }
+                here = TowardCellCentre(grid, here, budget);
+                pending = hasDestination;
+                break;
+            }
+            node = next;
+            here = grid.PointOn(next, target.X, target.Z);
+            budget = reachesCorner ? budget - dist : 0f;
+            if (!reachesCorner) break;
+            if (corner < path.Corners.Count - 1) corner++;
+            else break;
         }
-        node = next;
-        var ground = grid.PointOn(next, target.X, target.Z);
-        moved = (ground - here) / dt;
-        Place(ground);
+        var step = here - from;
+        if (step.LengthSquared() < 1e-12f) return;
+        moved = step / dt;
+        Place(here);
         if (UpdateRotation && AngularSpeed > 0f)
         {
             var flat = Horizontal(step);
             if (flat.LengthSquared() > 1e-10f)
                 Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat, Vector3.UnitY), AngularSpeed * dt);
         }
+    }
+
+    private void Plan(NavigationSystem nav, NavGrid grid)
+    {
+        nav.Pathfinder.Find(grid, Ground, destination, AreaMask, path, nav.SnapDistance);
+        pending = false;
+        corner = path.Corners.Count > 1 ? 1 : path.Corners.Count;
+        if (path.Corners.Count > 0) destination = path.Corners[^1];
+    }
+
+    /// <summary>Moves on past corners the agent already stands on.</summary>
+    private void SkipCornersAt(Vector3 here)
+    {
+        while (corner < path.Corners.Count - 1 && Horizontal(path.Corners[corner] - here).LengthSquared() < 1e-10f) corner++;
+    }
+
+    /// <summary>A point up to <paramref name="maxDistance"/> from <paramref name="here"/> toward the middle of the agent's own cell.</summary>
+    private Vector3 TowardCellCentre(NavGrid grid, Vector3 here, float maxDistance)
+    {
+        var centre = grid.Nodes[node].Position;
+        var flat = MoveTowards(Horizontal(here), Horizontal(centre), maxDistance);
+        return grid.PointOn(node, flat.X, flat.Z);
     }
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);

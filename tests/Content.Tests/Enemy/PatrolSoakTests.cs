@@ -75,7 +75,7 @@ public sealed class PatrolSoakTests(ITestOutputHelper output)
 
         var total = reached.Sum();
         output.WriteLine($"{Minutes} simulated minutes: {total} waypoints reached ({string.Join(", ", reached.Select((n, i) => $"#{i} {n}"))}), " +
-            $"longest leg {longest:0.0} s; stall replans {enemy.GetComponent<Vorla.Game.Enemy.AgentStallGuard>()!.Replans}; door openings: {string.Join(", ", doors.Select((d, i) => $"{d.Name} {openings[i]}"))}");
+            $"longest leg {longest:0.0} s; door openings: {string.Join(", ", doors.Select((d, i) => $"{d.Name} {openings[i]}"))}");
         Assert.Equal(0, reached[0]);
         Assert.All(reached.Skip(1), n => Assert.True(n > 0, "every waypoint but the first is reached"));
         Assert.True(total >= 60, $"{total} waypoints reached");

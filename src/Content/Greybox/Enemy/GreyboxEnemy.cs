@@ -13,7 +13,6 @@ using Vorla.Game.World;
 namespace Vorla.Content.Greybox;
 
 using Enemy = Vorla.Game.Enemy.Enemy;
-using AgentStallGuard = Vorla.Game.Enemy.AgentStallGuard;
 using EnemyCall = Vorla.Game.Enemy.EnemyCall;
 using IKControl = Vorla.Game.Enemy.IKControl;
 
@@ -85,7 +84,6 @@ public static class GreyboxEnemy
         go.AddComponent(new Animator { Controller = EnemyAnimations.Controller(), HeadBone = figure.HeadBone, BodyBone = figure.SpineBone });
         go.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 20f, Pitch = 0.8f });
         go.AddComponent(new IKControl());
-        go.AddComponent(new AgentStallGuard());
 
         var points = scene.CreateObject("Enemy Waypoints").Transform;
         var wayPoints = WayPoints.Select((p, i) =>
