@@ -230,9 +230,10 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
+    /// <summary>Plans toward the point asked for, not the end of the last path, which falls short of it while blocked.</summary>
     private void Plan(NavigationSystem nav, NavGrid grid)
     {
-        nav.Pathfinder.Find(grid, Ground, destination, AreaMask, path, nav.SnapDistance);
+        nav.Pathfinder.Find(grid, Ground, requested, AreaMask, path, nav.SnapDistance);
         pending = false;
         corner = path.Corners.Count > 1 ? 1 : path.Corners.Count;
         if (path.Corners.Count > 0) destination = path.Corners[^1];

@@ -115,7 +115,9 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
                 var state = obstacles.Find(x => x.Obstacle == o);
                 if (state is null) break;
                 obstacles.Remove(state);
+                var wasCarved = state.Carved.Count > 0;
                 Uncarve(state);
+                if (wasCarved) foreach (var a in agents) a.Invalidate();
                 break;
         }
     }

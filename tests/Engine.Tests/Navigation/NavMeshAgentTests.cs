@@ -82,6 +82,25 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
+    public void An_agent_held_short_by_a_carved_doorway_walks_on_to_where_it_was_sent_once_the_cut_goes()
+    {
+        GameObject door = null!;
+        using var f = NavFixture.TwoRooms(p => door = NavFixture.Door(p, carving: true));
+        var agent = NavFixture.Agent(f, new Vector3(-3, 0, 3.1f));
+        f.Step();
+        var target = new Vector3(3, 0, 3.1f);
+        agent.SetDestination(target);
+        f.Step(150);
+        Assert.Equal(NavMeshPathStatus.Partial, agent.PathStatus);
+        Assert.True(agent.Transform.Position.X < -0.3f, $"agent at {agent.Transform.Position}");
+        door.GetComponent<NavMeshObstacle>()!.Carving = false;
+        door.SetActive(false);
+        f.Step(150);
+        Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
+        Assert.True(Flat(agent.Transform.Position, target) < 0.3f, $"agent at {agent.Transform.Position}");
+    }
+
+    [Fact]
     public void An_agent_sent_to_random_places_never_crosses_a_wall()
     {
         using var f = NavFixture.TwoRooms(p =>

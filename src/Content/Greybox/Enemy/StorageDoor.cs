@@ -1,8 +1,8 @@
 using System.Numerics;
+using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
-using Vorla.Engine.Navigation;
 using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
 using Vorla.Game.World;
@@ -11,10 +11,9 @@ namespace Vorla.Content.Greybox;
 
 /// <summary>
 /// The door Vorla opens on her patrol, in the opening between the hall and the storage room (x = 3, z 8.4 to 9.8):
-/// hinged at its south edge on a kinematic body, a thin side on each face on the interaction layer (side 0 faces the
-/// storage room). Its stopping obstacle fills the doorway only while the door is shut: the open clips switch it off at
-/// once and the close clips back on at their end, so an open leaf standing out into a room never holds her up, and the
-/// rattle shakes the leaf alone.
+/// the door object stands still at its south edge and its "Hinge" child swings the leaf on a kinematic body, with a
+/// thin side on each face on the interaction layer (side 0 faces the storage room). Its doorway blocker, on the
+/// standing door object, stops her at the shut door and lets her through the open one.
 /// </summary>
 public static class StorageDoor
 {
@@ -31,16 +30,16 @@ public static class StorageDoor
         ArgumentNullException.ThrowIfNull(scene);
         var go = scene.CreateObject(Name);
         go.Transform.SetPositionAndRotation(new Vector3(X, 0f, HingeZ), Rotations.Euler(0f, -90f, 0f));
+        var hinge = scene.CreateObject("Hinge", go.Transform);
         var animation = go.AddComponent(new Animation { PlayAutomatically = false });
-        void Swing(string name, float from, float to, bool closes) =>
+        void Swing(string name, float from, float to) =>
             animation.AddClip(new AnimationClip(name)
-                .AnimateEulerAngles("", Interpolation.Smooth, (0f, new Vector3(0f, from, 0f)), (ClipSeconds, new Vector3(0f, to, 0f)))
-                .AnimateActive("Blocker", closes ? [(0f, false), (ClipSeconds, true)] : [(0f, false)]));
-        Swing("OpenA", -90f, -180f, closes: false);
-        Swing("OpenB", -90f, 0f, closes: false);
-        Swing("CloseA", -180f, -90f, closes: true);
-        Swing("CloseB", 0f, -90f, closes: true);
-        animation.AddClip(new AnimationClip("Rattle").AnimatePosition("Leaf",
+                .AnimateEulerAngles("Hinge", Interpolation.Smooth, (0f, new Vector3(0f, from, 0f)), (ClipSeconds, new Vector3(0f, to, 0f))));
+        Swing("OpenA", 0f, -90f);
+        Swing("OpenB", 0f, 90f);
+        Swing("CloseA", -90f, 0f);
+        Swing("CloseB", 90f, 0f);
+        animation.AddClip(new AnimationClip("Rattle").AnimatePosition("Hinge/Leaf",
             (0f, new Vector3(Width / 2f, 1.05f, 0f)), (0.15f, new Vector3(Width / 2f, 1.05f, 0.015f)), (0.3f, new Vector3(Width / 2f, 1.05f, 0f))));
         var door = go.AddComponent(new Door
         {
@@ -48,17 +47,17 @@ public static class StorageDoor
             openNameA = "OpenA", openNameB = "OpenB", closeNameA = "CloseA", closeNameB = "CloseB", tryOpenName = "Rattle",
             openSound = SoundLibrary.DoorOpen, closeSound = SoundLibrary.DoorClose, tryOpenSound = SoundLibrary.DoorRattle, unlockSound = SoundLibrary.DoorUnlock,
         });
-        go.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
+        hinge.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         var size = new Vector3(Width, 2.1f, 0.06f);
-        scene.CreateObject("Blocker", go.Transform).AddComponent(new NavMeshObstacle { Center = new Vector3(Width / 2f, 1.05f, 0f), Size = size });
-        var leaf = scene.CreateObject("Leaf", go.Transform);
+        DoorwayBlocker.Add(door, new Vector3(Width / 2f, 1.05f, 0f), size);
+        var leaf = scene.CreateObject("Leaf", hinge.Transform);
         leaf.Layer = Layers.Obstacle;
         leaf.Transform.LocalPosition = new Vector3(Width / 2f, 1.05f, 0f);
         leaf.AddComponent(new BoxCollider { Size = size });
         leaf.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size), Material = new Material(new Color(0.35f, 0.24f, 0.16f)) { Name = "storage door" } });
         for (var side = 0; side < 2; side++)
         {
-            var sideGo = scene.CreateObject(Name, go.Transform);
+            var sideGo = scene.CreateObject(Name, hinge.Transform);
             sideGo.Layer = Layers.Interactive;
             sideGo.Tag = "Interactive";
             sideGo.Transform.LocalPosition = new Vector3(Width / 2f, 1.05f, side == 0 ? -0.07f : 0.07f);

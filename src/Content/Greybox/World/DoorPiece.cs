@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
-using Vorla.Engine.Navigation;
 using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
 using Vorla.Game.Persistence;
@@ -48,8 +47,8 @@ internal static class DoorPiece
             tryOpenSound = SoundLibrary.DoorRattle, unlockSound = SoundLibrary.DoorUnlock,
         });
         if (identity is { } id) root.AddComponent(new ObjectSaveID { objectID = id, objectType = ObjectType.door });
-        // agents stop at a closed leaf (the enemy opens doors in its way) and pass once it has swung away
-        leafPivot.GameObject.AddComponent(new NavMeshObstacle { Center = new Vector3(Width / 2, Height / 2, 0f), Size = new Vector3(Width, Height, 0.2f) });
+        // the doorway, not the leaf, holds agents back: carved while locks hold the door, a stop while it is only shut
+        DoorwayBlocker.Add(door, new Vector3(Width / 2, Height / 2, 0f), new Vector3(Width, Height, 0.2f));
 
         for (var side = 0; side < 2; side++)
         {
