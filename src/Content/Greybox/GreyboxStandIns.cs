@@ -1,4 +1,5 @@
 using Vorla.Engine;
+using Vorla.Game.Flow;
 using Vorla.Game.Session;
 
 namespace Vorla.Content.Greybox;
@@ -6,7 +7,8 @@ namespace Vorla.Content.Greybox;
 /// <summary>
 /// Stands in for the story pieces the greybox does not have yet. As the intro: shown for a few seconds, then it
 /// brings back what the intro's end brings back (player, controls, music, the opening objective). As the tutorial:
-/// it goes straight on to the story start, as the tutorial's end does.
+/// it ends the tutorial on its own object at once (which records it as played and starts the story), so the
+/// player's first walk and look no longer report to a tutorial that is over.
 /// </summary>
 public sealed class GreyboxStandIns : Behaviour
 {
@@ -34,7 +36,7 @@ public sealed class GreyboxStandIns : Behaviour
 
     private void EndTutorial()
     {
-        Game.SetObjectsForGameplay();
+        GetComponent<TutorialManager>()!.StartGame();
         GameObject.SetActive(false);
     }
 }

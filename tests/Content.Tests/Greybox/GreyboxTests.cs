@@ -52,6 +52,24 @@ public sealed class GreyboxTests
     }
 
     [Fact]
+    public void The_tutorial_stand_in_records_the_tutorial_as_played_so_the_first_walk_and_look_send_no_tutorial_steps()
+    {
+        using var run = Open(tutorialPlayed: false);
+        var game = Find<GameControll>(run);
+        run.RunSeconds(GreyboxStandIns.IntroSeconds + 0.1f);
+        game.OkObjective();
+        Assert.True(run.StepUntil(() => game.lifesCountScreen.GameObject.ActiveSelf, 60 * 2), "the tutorial's end starts the story");
+        Assert.True(run.StepUntil(() => !game.player.locked, 60 * 10));
+        Assert.Equal(PrefKeys.True, PrefKeys.TutorialPlayed.Get());
+        WithoutEnemy(game);
+        Device(run).SetAxis("Vertical", 1f);
+        Device(run).SetAxis("Mouse X", 3f);
+        run.RunSeconds(1.5f);
+        Assert.False(game.player.isJoystickMove || game.player.isRotate, "the tutorial's walk and look events stay unsent once it has run");
+        Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Routine not started", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void F9_runs_a_catch_through_the_cover_to_one_day_less_and_the_third_ends_the_game()
     {
         using var run = Open(tutorialPlayed: true);
