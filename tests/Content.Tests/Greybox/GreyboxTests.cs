@@ -49,6 +49,8 @@ public sealed class GreyboxTests
         run.RunSeconds(3f + 4.6f);
         Assert.False(game.player.locked);
         Assert.Equal(game.playerSpawnPoint.Position, game.player.Transform.Position, new Vec3Comparer(0.05f));
+        // the intro stand-in brings its own ears while the player's are off, so nothing played meanwhile goes unheard
+        Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Audio: no enabled audio listener", StringComparison.Ordinal));
     }
 
     [Fact]

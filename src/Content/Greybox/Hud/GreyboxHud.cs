@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
+using Vorla.Engine.Audio;
 using Vorla.Engine.Input;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;
@@ -99,6 +100,8 @@ public static class GreyboxHud
         Label(opening.Transform, "Text", HudTexts.OpeningObjectiveText, new Vector2(0, 10), new Vector2(540, 110), 22);
         Button(opening.Transform, "OK Button", HudTexts.Ok, Centre, new Vector2(0, -95), new Vector2(200, 56), game.OkObjective);
         var intro = Panel(root, "Intro Cutscene", HudTexts.IntroStandInTitle, new Vector2(720, 220));
+        // the ears a cutscene's camera brings, while the player and its listener are switched off for the intro
+        intro.AddComponent(new AudioListener());
         Label(intro.Transform, "Text", HudTexts.IntroStandInText, new Vector2(0, -20), new Vector2(640, 100), 22);
         foreach (var p in new[] { pause, settings, over, win, opening, intro }) p.SetActive(false);
 
