@@ -15,6 +15,9 @@ public static class HudTexts
     public const string TorchOn = "Torch on";
     public const string TorchOff = "Torch off";
 
+    /// <summary>The objective line shown top-left once the story starts.</summary>
+    public const string ObjectiveMark = "Find a way out of the house.";
+
     /// <summary>Shown under the lives number at the story start, until the session controller writes its own.</summary>
     public const string DaysLeft = "Days left";
 

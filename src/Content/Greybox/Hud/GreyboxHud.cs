@@ -24,6 +24,9 @@ public static class GreyboxHud
     private static readonly Color ButtonColor = new(0.16f, 0.16f, 0.19f, 0.72f);
     private static readonly Color TextColor = new(0.92f, 0.9f, 0.84f);
 
+    /// <summary>Canvas units from the top edge to the objective slot.</summary>
+    public const float ObjectiveSlotTop = 150f;
+
     public static GreyboxHudParts Build(Scene scene, GameControll game)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -61,8 +64,9 @@ public static class GreyboxHud
         UiFactory.AddImage(interactionPanel, new Color(0f, 0f, 0f, 0.45f)).RaycastTarget = false;
         var interactionLabel = UiFactory.AddText(UiFactory.CreateStretched(interactionPanel.Transform, "Text", 6), "", 24, TextAnchor.MiddleCenter, TextColor);
         interactionPanel.GameObject.SetActive(false);
-        var objectiveSlot = UiFactory.CreateElement(root, "Objective Slot", TopLeft, new Vector2(20, -80), new Vector2(460, 120), pivot: new Vector2(0, 1));
-        var objectiveMark = UiFactory.CreateLabel(objectiveSlot.Transform, "Objective Mark", "Find a way out of the house.", TopLeft, new Vector2(0, -10), new Vector2(460, 30), 20);
+        // below the frame counter and the window's debug figures (screen pixels 70 to 140 at the top left)
+        var objectiveSlot = UiFactory.CreateElement(root, "Objective Slot", TopLeft, new Vector2(20, -ObjectiveSlotTop), new Vector2(460, 120), pivot: new Vector2(0, 1));
+        var objectiveMark = UiFactory.CreateLabel(objectiveSlot.Transform, "Objective Mark", HudTexts.ObjectiveMark, TopLeft, new Vector2(0, -10), new Vector2(460, 30), 20);
         objectiveMark.Color = TextColor;
         objectiveMark.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 1);
         objectiveMark.GameObject.SetActive(false);
