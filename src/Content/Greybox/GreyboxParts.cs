@@ -13,8 +13,8 @@ using Enemy = Vorla.Game.Enemy.Enemy;
 /// <summary>
 /// The built greybox that the world and enemy pieces attach to: the house with its named spots, the registry, the
 /// session controller, the player rig (with its inventory and interaction component), the HUD and its slots.
-/// A piece that supplies the enemy or the tutorial sets <see cref="Enemy"/> or <see cref="TutorialManager"/>;
-/// whatever is left unset gets a stand-in after the pieces have run.
+/// The enemy piece sets <see cref="Enemy"/>; a piece that supplies the tutorial sets <see cref="TutorialManager"/>,
+/// which otherwise gets a stand-in after the pieces have run.
 /// </summary>
 public sealed class GreyboxParts
 {
@@ -32,7 +32,7 @@ public sealed class GreyboxParts
     /// <summary>The F9 catch of the greybox; the enemy piece switches it off once the enemy catches for real.</summary>
     public DebugCatchKey DebugCatch { get; init; } = null!;
 
-    /// <summary>Set by the enemy piece; a bare, frame-less enemy stands in when none is set.</summary>
+    /// <summary>Set by the enemy piece; the scene fails to build without it.</summary>
     public Enemy? Enemy { get; set; }
 
     /// <summary>Set by the world piece; a stand-in that goes straight to the story start otherwise.</summary>

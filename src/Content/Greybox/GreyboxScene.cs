@@ -1,13 +1,9 @@
-using System.Numerics;
 using Vorla.Content.Greybox.Hud;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
-using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
-using Vorla.Engine.Navigation;
 using Vorla.Engine.Rendering;
 using Vorla.Game.Ads;
-using Vorla.Game.Enemy;
 using Vorla.Game.Flow;
 using Vorla.Game.Frontend;
 using Vorla.Game.Player;
@@ -15,15 +11,14 @@ using Vorla.Game.Session;
 
 namespace Vorla.Content.Greybox;
 
-using Enemy = Vorla.Game.Enemy.Enemy;
-
 /// <summary>
 /// The greybox test house: three dark rooms (bedroom, hall with a low beam, storage room with a 3 m balcony), the
 /// player rig, the full HUD, the session controller, the sound manager and the ad bridge, wired as the gameplay scene
 /// wires them. Other pieces join in a file of this partial class of their own:
 /// <c>static partial void AddWorld(GreyboxParts parts)</c> (items, doors, locks, hiding places, the inventory and
 /// objective panels, the tutorial) and <c>static partial void AddEnemy(GreyboxParts parts)</c> (the enemy, its
-/// waypoints; setting <see cref="GreyboxParts.Enemy"/>). Both run after the rest is built and before the stand-ins.
+/// waypoints; it must set <see cref="GreyboxParts.Enemy"/>). Both run after the rest is built and before the
+/// tutorial's stand-in.
 /// </summary>
 public static partial class GreyboxScene
 {
@@ -57,7 +52,7 @@ public static partial class GreyboxScene
         };
         var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
         var hud = GreyboxHud.Build(scene, game);
-        WireSession(game, player, hud, scene);
+        WireSession(game, player, hud);
         var ads = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
         registry.ref_AR_MediationAds = ads;
         registry.ref_Interact = player.Interact;
@@ -76,7 +71,7 @@ public static partial class GreyboxScene
         };
         AddWorld(parts);
         AddEnemy(parts);
-        game.enemy = parts.Enemy ?? StandInEnemy(scene, house);
+        game.enemy = parts.Enemy ?? throw new InvalidOperationException($"{Name}: the enemy piece left {nameof(GreyboxParts)}.{nameof(GreyboxParts.Enemy)} unset");
         var tutorial = parts.TutorialManager ?? StandInTutorial(scene, game);
         registry.ref_TutorialManager = tutorial;
         gameGo.AddComponent(game);
@@ -105,7 +100,7 @@ public static partial class GreyboxScene
         });
     }
 
-    private static void WireSession(GameControll game, PlayerRig player, GreyboxHudParts hud, Scene scene)
+    private static void WireSession(GameControll game, PlayerRig player, GreyboxHudParts hud)
     {
         game.player = player.Controller;
         game.inventory = player.Inventory;
@@ -132,24 +127,6 @@ public static partial class GreyboxScene
         player.Controller.imageStand = hud.StandImage;
         player.Controller.imageCrouch = hud.CrouchImage;
         player.Controller.imageExitHidePlace = hud.ExitHidePlaceImage;
-        _ = scene;
-    }
-
-    /// <summary>A figure at the enemy's spawn point with the parts an enemy needs and its own frame off.</summary>
-    private static Enemy StandInEnemy(Scene scene, GreyboxHouse house)
-    {
-        var go = scene.CreateObject("Enemy");
-        go.Tag = "Enemy";
-        go.Layer = Layers.Enemy;
-        go.Transform.SetPositionAndRotation(house.EnemySpawn.Position, house.EnemySpawn.Rotation);
-        go.AddComponent(new NavMeshAgent());
-        go.AddComponent(new Animator());
-        go.AddComponent(new AudioSource());
-        go.AddComponent(new IKControl());
-        var figure = scene.CreateObject("Stand-in Figure", go.Transform);
-        figure.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        figure.AddComponent(new MeshRenderer { Mesh = Mesh.Capsule(0.3f, 1.8f), Material = new Material(new Color(0.12f, 0.1f, 0.1f)) { Name = "stand-in enemy" } });
-        return go.AddComponent(new Enemy { Enabled = false });
     }
 
     /// <summary>An inactive tutorial whose activation leads straight to the story start.</summary>
