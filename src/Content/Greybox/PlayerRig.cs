@@ -31,7 +31,7 @@ public sealed class PlayerRig
     public Inventory Inventory { get; private init; } = null!;
     public Interact Interact { get; private init; } = null!;
 
-    /// <summary>The transform the controller tilts: the design's camera transform.</summary>
+    /// <summary>The transform the controller tilts: its <see cref="PlayerController.cameraTransform"/>.</summary>
     public Transform CameraPivot { get; private init; } = null!;
     public Camera Camera { get; private init; } = null!;
     public Camera ItemCamera { get; private init; } = null!;

@@ -10,7 +10,7 @@ namespace Vorla.Game.Player;
 /// </summary>
 public sealed class ButtonControll : Behaviour
 {
-    /// <summary>The virtual button this control drives (hides the object's name, as the design names the field).</summary>
+    /// <summary>The name of the virtual button this control drives; it hides the object's own name.</summary>
     public new string Name = "";
 
     public void SetDownState() => VirtualInput.SetButtonDown(Name);
