@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Game.Player;
 using Lock = Vorla.Game.World.Lock;

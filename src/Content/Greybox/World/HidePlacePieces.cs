@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorla.Content.Sounds;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorla.Content.Greybox.Hud;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;

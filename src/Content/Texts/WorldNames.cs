@@ -1,8 +1,8 @@
-namespace Vorla.Content.Greybox.WorldObjects;
+namespace Vorla.Content.Texts;
 
 /// <summary>
-/// The names the player reads on the interaction label for the greybox's interactive objects, and the other texts of
-/// the world pieces: the inventory panel and the task list.
+/// The names the player reads on the interaction label for the greybox's interactive objects (they are the objects'
+/// scene names), and the other texts of the world pieces: the inventory panel and the task list.
 /// </summary>
 public static class WorldNames
 {
