@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorla.Content.Greybox;
 using Vorla.Content.Greybox.WorldObjects;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Navigation;
 using Vorla.Game.Session;
