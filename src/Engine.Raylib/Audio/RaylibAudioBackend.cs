@@ -17,14 +17,13 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>True once the device opened.</summary>
     public bool IsOpen { get; private set; }
 
-    /// <summary>Set to false to leave <c>InitAudioDevice</c>/<c>CloseAudioDevice</c> to whoever owns the device.</summary>
+    /// <summary>Set to false to leave opening and closing the device to whoever owns it; by default the process's one device is used.</summary>
     public bool OwnsDevice { get; init; } = true;
 
     public void Open(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (OwnsDevice && !Raylib_cs.Raylib.IsAudioDeviceReady()) Raylib_cs.Raylib.InitAudioDevice();
-        IsOpen = Raylib_cs.Raylib.IsAudioDeviceReady();
+        IsOpen = OwnsDevice ? SoundDevice.Acquire() : Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsOpen) world.Log.Write("Audio: no playback device could be opened; the game runs without sound");
     }
 
@@ -70,7 +69,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         foreach (var id in voices.Keys.ToArray()) Stop(id);
         foreach (var s in sounds.Values) Raylib_cs.Raylib.UnloadSound(s);
         sounds.Clear();
-        if (IsOpen && OwnsDevice) Raylib_cs.Raylib.CloseAudioDevice();
         IsOpen = false;
     }
 

@@ -57,7 +57,8 @@ public sealed class GreyboxWindowTests : IDisposable
             var picture = Shoot($"greybox-play-{w}.png", 540, w, h);
             Assert.Equal((w, h), (picture.Width, picture.Height));
             Assert.True(picture.DistinctColors() > 300, $"only {picture.DistinctColors()} colours at {w} x {h}: the picture is nearly blank");
-            Assert.True(picture.Brightness(0.86, 0.62, 0.97, 0.72) > 20, "the interact button is drawn bottom-right");
+            // The interact button shows only while something interactive is under the ray; crouch is always there.
+            Assert.True(picture.Brightness(0.88, 0.75, 0.96, 0.84) > 20, "the crouch button is drawn bottom-right");
         }
     }
 }
