@@ -7,6 +7,7 @@ namespace Vorla.Content.Texts;
 public static class WorldNames
 {
     public const string RustyKey = "Rusty Key";
+    public const string StorageDoor = "Storage Door";
     public const string TinCup = "Tin Cup";
     public const string BoltCutter = "Bolt Cutter";
     public const string KitchenKnife = "Kitchen Knife";

@@ -368,8 +368,8 @@ public sealed class GameControll : Behaviour
         PrefKeys.Sensitivity.Set(sensitivitySlider.Value);
     }
 
-    /// <summary>The torch's off control carries the button a hiding place disables.</summary>
-    private void SetTorchButtonInteractable(bool interactable)
+    /// <summary>The button on the torch-off control: a hiding place disables it while the player hides, a respawn enables it.</summary>
+    internal void SetTorchButtonInteractable(bool interactable)
     {
         var button = torchDisable.GetComponent<Button>()
             ?? throw new InvalidOperationException($"GameControll on '{Name}': its torchDisable '{torchDisable.Name}' needs a Button");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
-using Vorla.Engine.UI;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
@@ -57,7 +56,7 @@ public sealed class HidePlace : Behaviour
         interact.rayDistance = 1.0f;
 
         var session = registry.ref_GameControll;
-        session.torchDisable.GetComponent<Button>()!.Interactable = false;
+        session.SetTorchButtonInteractable(false);
         session.TorchEnableDisable(true);
 
         player.hidePlace = this;
@@ -80,7 +79,7 @@ public sealed class HidePlace : Behaviour
         registry.ref_Interact.rayDistance = previousRayDistance;
 
         var session = registry.ref_GameControll;
-        session.torchDisable.GetComponent<Button>()!.Interactable = true;
+        session.SetTorchButtonInteractable(true);
         session.TorchEnableDisable(false);
 
         player.Transform.SetPositionAndRotation(outPlace.Position, outPlace.Rotation);

@@ -1,3 +1,4 @@
+using Vorla.Content.Texts;
 using System.Numerics;
 using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.Sounds;
@@ -17,7 +18,7 @@ namespace Vorla.Content.Greybox;
 /// </summary>
 public static class StorageDoor
 {
-    public const string Name = "Storage Door";
+    public const string Name = WorldNames.StorageDoor;
 
     public const float HingeZ = 8.4f, Width = 1.4f, X = 3f;
     public const float ClipSeconds = 0.8f;

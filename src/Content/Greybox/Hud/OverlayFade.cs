@@ -43,8 +43,10 @@ public sealed class OverlayFade : Behaviour
 
     protected override void LateUpdate()
     {
-        foreach (var state in Animation.States)
+        var states = Animation.States;
+        for (var i = 0; i < states.Count; i++)
         {
+            var state = states[i];
             if (!state.IsPlaying || !curves.ContainsKey(state.Name)) continue;
             current = state.Name;
             Group.Alpha = Sample(state.Name, state.Time);
