@@ -15,12 +15,19 @@ public sealed class RaylibInputDevice : IInputDevice
     private const float StickDeadZone = 0.15f;
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
+    // Keys pressed since the last poll, from the window's press queue: a tap shorter than a frame is released again
+    // before the poll sees it held, but it still counts as down for this one frame.
+    private readonly HashSet<KeyboardKey> tapped = new();
+
     public void Poll(InputState state)
     {
         ArgumentNullException.ThrowIfNull(state);
         if (!IsWindowReady()) return;
         var map = KeyMap.ToRaylib;
-        for (var i = 1; i < state.Keys.Length; i++) state.Keys[i] = map[i] != KeyboardKey.Null && IsKeyDown(map[i]);
+        tapped.Clear();
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed()) tapped.Add((KeyboardKey)key);
+        for (var i = 1; i < state.Keys.Length; i++)
+            state.Keys[i] = map[i] != KeyboardKey.Null && (IsKeyDown(map[i]) || tapped.Contains(map[i]));
         var height = GetScreenHeight();
         var p = GetMousePosition();
         state.MousePosition = new Vector2(p.X, height - p.Y);
