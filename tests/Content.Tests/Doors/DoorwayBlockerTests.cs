@@ -29,13 +29,7 @@ public sealed class DoorwayBlockerTests
     {
         public Greybox()
         {
-            Run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
-            PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-            Run.Load(GreyboxScene.Name);
-            Run.Step();
-            Game = Run.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<GameControll>()).First(g => g is not null)!;
-            Game.OkObjective();
-            Run.RunSeconds(8f);
+            (Run, Game) = GreyboxStory.IntoPlay();
             // The player stands still in the bedroom's north-west corner, out of her sight from the doors' ways.
             Game.player.locked = true;
             Game.player.Transform.Position = new Vector3(-2.6f, PlayerRig.StandingCentre, 2.6f);

@@ -16,14 +16,7 @@ public sealed class GreyboxEnemyTests
     /// <summary>The greybox after the story start (lives shown, respawn, the player free), the player waiting out of her sight.</summary>
     private static (HeadlessRunner Run, GameControll Game, Enemy Enemy) Story()
     {
-        var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
-        PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-        run.Load(GreyboxScene.Name);
-        run.Step();
-        var game = run.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<GameControll>()).First(g => g is not null)!;
-        game.OkObjective();
-        run.RunSeconds(8f);
-        Assert.False(game.player.locked);
+        var (run, game) = GreyboxStory.IntoPlay();
         game.player.Transform.Position = new Vector3(-2.6f, PlayerRig.StandingCentre, 2.6f);
         return (run, game, game.enemy);
     }

@@ -19,14 +19,7 @@ public sealed class GreyboxHidingTests
     {
         public Greybox()
         {
-            Run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
-            PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-            Run.Load(GreyboxScene.Name);
-            Run.Step();
-            Game = Run.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<GameControll>()).First(g => g is not null)!;
-            Game.OkObjective();
-            Run.RunSeconds(8f);
-            Assert.False(Game.player.locked);
+            (Run, Game) = GreyboxStory.IntoPlay();
         }
 
         public HeadlessRunner Run { get; }

@@ -20,16 +20,11 @@ public sealed class PatrolSoakTests(ITestOutputHelper output)
     [Fact]
     public void Ten_minutes_of_patrol_reach_waypoint_after_waypoint_through_the_doors_and_never_stall()
     {
-        using var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
-        PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-        run.Load(GreyboxScene.Name);
-        run.Step();
+        var (run, game) = GreyboxStory.IntoPlay();
+        using var _ = run;
         var scene = run.World.Scenes.Active;
         var doors = scene.AllObjects().Select(o => o.GetComponent<Door>()).OfType<Door>().ToList();
         var storageDoor = doors.Single(d => d.Name == StorageDoor.Name);
-        var game = scene.AllObjects().Select(o => o.GetComponent<GameControll>()).First(g => g is not null)!;
-        game.OkObjective();
-        run.RunSeconds(8f);
         // The player waits in the bedroom's north-west corner: the walls hide it from every spot she can walk.
         var player = game.player;
         player.locked = true;

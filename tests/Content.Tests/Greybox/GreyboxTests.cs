@@ -11,17 +11,9 @@ namespace Vorla.Content.Tests.Greybox;
 
 public sealed class GreyboxTests
 {
-    private static HeadlessRunner Open(bool tutorialPlayed)
-    {
-        var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
-        if (tutorialPlayed) PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-        run.Load(GreyboxScene.Name);
-        run.Step();
-        return run;
-    }
+    private static HeadlessRunner Open(bool tutorialPlayed) => GreyboxStory.Open(tutorialPlayed);
 
-    private static T Find<T>(HeadlessRunner run) where T : class =>
-        run.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+    private static T Find<T>(HeadlessRunner run) where T : class => GreyboxStory.Find<T>(run);
 
     private static ScriptedInput Device(HeadlessRunner run) => (ScriptedInput)run.Backends.InputDevice;
 

@@ -22,22 +22,15 @@ internal sealed class GreyboxWorldRun : IDisposable
 
     public GreyboxWorldRun()
     {
-        Run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
-        PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-        Run.Load(GreyboxScene.Name);
-        Run.Step();
-        Game = Find<GameControll>();
+        (Run, Game) = GreyboxStory.IntoPlay();
         Interact = GameController.Instance.ref_Interact;
-        Game.OkObjective();
-        Assert.True(Run.StepUntil(() => !Player.locked, 60 * 12), "the player is free after the story start");
         // Vorla patrols the storage room and the hall; the world's tests keep her out of their way.
         Game.enemy.GameObject.SetActive(false);
     }
 
     public ScriptedInput Device => (ScriptedInput)Run.Backends.InputDevice;
 
-    public T Find<T>() where T : class =>
-        Run.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+    public T Find<T>() where T : class => GreyboxStory.Find<T>(Run);
 
     public GameObject Named(string name) => Run.World.Scenes.Active.AllObjects().First(o => o.Name == name);
 
