@@ -9,9 +9,9 @@ public sealed class HintManager : Behaviour
 {
     public taskContainer[] AllTaskContainer = Array.Empty<taskContainer>();
     /// <summary>The text widget hints are typed into.</summary>
-    public Text? hintText;
+    public Text hintText = null!;
     /// <summary>The hint-text panel that holds <see cref="hintText"/>.</summary>
-    public GameObject? hintPanel;
+    public GameObject hintPanel = null!;
 
     protected override void Start()
     {
