@@ -4,6 +4,7 @@ using Vorla.Content;
 using Vorla.Engine;
 using Vorla.Engine.Platform;
 using Vorla.Engine.Raylib;
+using Vorla.Engine.Storage;
 
 var options = ArgsParser.Parse(args, out var error);
 var catalog = GameScenes.Create();
@@ -20,6 +21,24 @@ if (options.ShowHelp)
     Console.Out.WriteLine(ArgsParser.Usage);
     return 0;
 }
+AppFolders folders;
+try
+{
+    folders = AppFolders.ForCurrentUser(options.DataDirectory);
+}
+catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"Vorla: cannot use the data folder: {ex.Message}");
+    return 1;
+}
+// One running copy per folder, taken before anything in it is touched (a start truncates the log).
+using var dataLock = InstanceLock.TryAcquire(folders.Data, out var busy);
+using var configLock = dataLock is null || folders.Config == folders.Data ? null : InstanceLock.TryAcquire(folders.Config, out busy);
+if (busy is not null)
+{
+    Console.Error.WriteLine($"Vorla: {busy}");
+    return 1;
+}
 if (!WindowRunner.HasDisplay())
 {
     Console.Error.WriteLine(WindowRunner.NoDisplayMessage);
@@ -27,13 +46,11 @@ if (!WindowRunner.HasDisplay())
 }
 
 using var log = new Log();
-AppFolders folders;
 try
 {
-    folders = AppFolders.ForCurrentUser(options.DataDirectory);
     log.OpenFile(Path.Combine(folders.Data, "Player.log"));
 }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"Vorla: cannot use the data folder: {ex.Message}");
     return 1;

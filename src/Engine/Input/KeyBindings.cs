@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vorla.Engine.Storage;
 
 namespace Vorla.Engine.Input;
 
@@ -11,6 +12,9 @@ namespace Vorla.Engine.Input;
 public sealed class KeyBindings
 {
     public const string FileName = "keybindings.cfg";
+
+    /// <summary>Far above any real bindings file (a few hundred bytes); a larger one is not read.</summary>
+    public const long SizeLimit = 1 << 20;
 
     private static readonly (string Button, Key[] Keys)[] DefaultTable =
     {
@@ -91,37 +95,30 @@ public sealed class KeyBindings
     {
         ArgumentNullException.ThrowIfNull(log);
         if (configDirectory is null) return Defaults();
-        var path = Path.Combine(configDirectory, FileName);
-        if (!File.Exists(path))
+        var file = File(configDirectory, log);
+        var loaded = file.Load("using the default keys", keepUnreadable: true);
+        if (loaded.HasValue) return loaded.Value!;
+        var defaults = Defaults();
+        if (loaded.Source == SafeFileSource.Missing)
         {
-            var defaults = Defaults();
             // Best effort: an unwritable config folder is reported once by the preference store.
-            try { defaults.Save(configDirectory); }
+            try { file.Save(defaults.ToText()); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
-            return defaults;
         }
-        try
-        {
-            return Parse(File.ReadAllText(path));
-        }
-        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Key bindings file {path} is unreadable ({ex.Message}); using the default keys");
-            return Defaults();
-        }
+        return defaults;
     }
 
-    /// <summary>Writes the file by replacing it whole, so a crash leaves the old or the new one.</summary>
-    public void Save(string configDirectory)
+    /// <summary>Writes the file through the crash-safe layer: a crash leaves the old or the new one, and the old one is kept.</summary>
+    /// <param name="log">Where a folder moved out of the way is reported; none drops those lines.</param>
+    public void Save(string configDirectory, Log? log = null)
     {
         ArgumentNullException.ThrowIfNull(configDirectory);
-        Directory.CreateDirectory(configDirectory);
-        var path = Path.Combine(configDirectory, FileName);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, ToText());
-        File.Move(temp, path, overwrite: true);
+        File(configDirectory, log ?? new Log(toConsole: false)).Save(ToText());
     }
+
+    private static SafeFile<KeyBindings> File(string configDirectory, Log log) =>
+        new(Path.Combine(configDirectory, FileName), "Key bindings file", SizeLimit, Parse, log);
 
     public static string KeyName(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9
         ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture)

@@ -7,12 +7,16 @@ internal static partial class DirectorySync
 {
     private const int ReadOnly = 0;
 
+    /// <exception cref="IOException">The folder could not be opened or flushed.</exception>
     public static void Flush(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
         var fd = Open(folder, ReadOnly);
-        if (fd < 0) return;
-        try { _ = FSync(fd); }
+        if (fd < 0) throw new IOException($"cannot open the folder {folder} to flush it (errno {Marshal.GetLastPInvokeError()})");
+        try
+        {
+            if (FSync(fd) != 0) throw new IOException($"cannot flush the folder {folder} (errno {Marshal.GetLastPInvokeError()})");
+        }
         finally { _ = Close(fd); }
     }
 

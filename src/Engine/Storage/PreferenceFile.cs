@@ -6,12 +6,14 @@ namespace Vorla.Engine.Storage;
 /// <summary>
 /// The text form of the preference store: a header line, one line per key as
 /// <c>kind&lt;TAB&gt;key&lt;TAB&gt;value</c> (tabs, line breaks and backslashes escaped), and a closing line
-/// that counts the entries, so a file cut short or edited into nonsense is recognised as such.
+/// that counts the entries and carries a check of everything before it, so a file cut short, a flipped bit or an
+/// edit into nonsense is recognised as such. A closing line without the check (older files) is still read.
 /// </summary>
 public static class PreferenceFile
 {
     public const string Header = "# Vorla preferences, format 1";
     private const string EndPrefix = "# end, entries: ";
+    private const string CheckPrefix = ", check: ";
 
     public static string Format(IReadOnlyDictionary<string, PreferenceValue> values)
     {
@@ -29,7 +31,9 @@ public static class PreferenceFile
             });
             sb.Append('\n');
         }
-        sb.Append(EndPrefix).Append(values.Count.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        var check = Check(sb.ToString());
+        sb.Append(EndPrefix).Append(values.Count.ToString(CultureInfo.InvariantCulture))
+          .Append(CheckPrefix).Append(check.ToString("x8", CultureInfo.InvariantCulture)).Append('\n');
         return sb.ToString();
     }
 
@@ -60,11 +64,33 @@ public static class PreferenceFile
             if (!result.TryAdd(key, value)) throw new FormatException($"line {i + 1} repeats the key '{key}'");
         }
         var end = lines[last].TrimEnd('\r');
-        if (!end.StartsWith(EndPrefix, StringComparison.Ordinal)
-            || !int.TryParse(end.AsSpan(EndPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+        if (!end.StartsWith(EndPrefix, StringComparison.Ordinal)) throw new FormatException($"line {last + 1} is not the closing line");
+        var tail = end.AsSpan(EndPrefix.Length);
+        var checkAt = tail.IndexOf(CheckPrefix, StringComparison.Ordinal);
+        if (!int.TryParse(checkAt < 0 ? tail : tail[..checkAt], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
             throw new FormatException($"line {last + 1} is not the closing line");
+        if (checkAt >= 0)
+        {
+            var written = tail[(checkAt + CheckPrefix.Length)..];
+            var body = text.AsSpan(0, text.Length - lines[last].Length - 1);
+            if (written.Length != 8 || !uint.TryParse(written, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var expected)
+                || expected != Check(body))
+                throw new FormatException($"the check on line {last + 1} does not match the file: it was changed or damaged");
+        }
         if (count != result.Count) throw new FormatException($"the closing line counts {count} entries but the file holds {result.Count}");
         return result;
+    }
+
+    /// <summary>FNV-1a over the text's characters: any one changed character changes it.</summary>
+    private static uint Check(ReadOnlySpan<char> text)
+    {
+        var hash = 2166136261u;
+        foreach (var ch in text)
+        {
+            hash = (hash ^ (byte)ch) * 16777619u;
+            hash = (hash ^ (byte)(ch >> 8)) * 16777619u;
+        }
+        return hash;
     }
 
     private static FormatException Bad(int index, string what) => new($"line {index + 1} does not hold a valid {what}");

@@ -1,39 +1,45 @@
-using System.Globalization;
-using System.Text;
-
 namespace Vorla.Engine.Storage;
 
 /// <summary>
 /// Int, float and string values by case-sensitive key that survive restarts. Changes are written behind,
-/// at most once a frame while something changed and again at shutdown, by atomic replace; the file before
-/// the last write is kept beside it as the backup copy. Without a folder the store lives in memory.
+/// at most once a frame while something changed and again at shutdown, through a <see cref="SafeFile{T}"/>
+/// that keeps the previous good copy beside it. Without a folder the store lives in memory.
 /// A reader asking for a key of another kind gets its default, as for an absent key.
 /// </summary>
 public sealed class PreferenceStore : IEngineSystem
 {
     public const string FileName = "preferences.txt";
 
+    /// <summary>Far above any real preferences file (a few kilobytes); a larger one is not read.</summary>
+    public const long SizeLimit = 4 << 20;
+
     /// <summary>Frames to wait after a failed write before trying again.</summary>
     private const int RetryFrames = 60;
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly Log log;
+    private readonly SafeFile<Dictionary<string, PreferenceValue>>? file;
     private string? lastSaveError;
     private int retryIn;
 
     /// <param name="folder">Folder of the store's file; null keeps the store in memory.</param>
-    public PreferenceStore(string? folder, Log log)
+    /// <param name="operations">The file calls, for tests that make them fail.</param>
+    public PreferenceStore(string? folder, Log log, FileOperations? operations = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
-        FilePath = folder is null ? null : Path.Combine(Path.GetFullPath(folder), FileName);
+        if (folder is not null)
+            file = new SafeFile<Dictionary<string, PreferenceValue>>(Path.Combine(folder, FileName), "Preferences file", SizeLimit, PreferenceFile.Parse, log, operations);
         values = Load();
+        if (file?.CheckWritable() is { } why)
+        {
+            lastSaveError = why;
+            log.Write($"Preferences folder {file.Folder} cannot be written ({why}); settings are kept only until the game closes");
+        }
     }
 
     /// <summary>The store's file, or null when it lives in memory.</summary>
-    public string? FilePath { get; }
+    public string? FilePath => file?.Path;
 
     /// <summary>Something changed since the last write.</summary>
     public bool IsDirty { get; private set; }
@@ -72,10 +78,10 @@ public sealed class PreferenceStore : IEngineSystem
     public void Save()
     {
         if (!IsDirty) return;
-        if (FilePath is null) { IsDirty = false; return; }
+        if (file is null) { IsDirty = false; return; }
         try
         {
-            AtomicFile.WriteAllText(FilePath, PreferenceFile.Format(values));
+            file.Save(PreferenceFile.Format(values));
             IsDirty = false;
             WriteCount++;
             lastSaveError = null;
@@ -84,7 +90,8 @@ public sealed class PreferenceStore : IEngineSystem
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             retryIn = RetryFrames;
-            if (ex.Message != lastSaveError) log.Write($"Preferences could not be saved to {FilePath}: {ex.Message}");
+            // An unwritable folder was reported at start; a new kind of failure is reported once.
+            if (lastSaveError is null) log.Write($"Preferences could not be saved to {FilePath}: {ex.Message}");
             lastSaveError = ex.Message;
         }
     }
@@ -115,50 +122,10 @@ public sealed class PreferenceStore : IEngineSystem
 
     private Dictionary<string, PreferenceValue> Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        if (TryRead(FilePath, out var loaded, out var reason)) return loaded;
-
-        var aside = SetAside(FilePath);
-        var backup = AtomicFile.BackupPath(FilePath);
-        if (File.Exists(backup) && TryRead(backup, out var restored, out _))
-        {
-            log.Write($"Preferences file {FilePath} could not be read ({reason}); {aside}; restored the backup copy {backup}");
-            IsDirty = true;
-            return restored;
-        }
-        log.Write($"Preferences file {FilePath} could not be read ({reason}); {aside}; starting with default values");
-        return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-    }
-
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue> result, out string reason)
-    {
-        try
-        {
-            result = PreferenceFile.Parse(File.ReadAllText(path, StrictUtf8));
-            reason = "";
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or DecoderFallbackException)
-        {
-            result = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            reason = ex.Message;
-            return false;
-        }
-    }
-
-    private static string SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return $"kept aside as {aside}";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"could not be kept aside ({ex.Message})";
-        }
+        var loaded = file?.Load("starting with default values");
+        if (loaded is not { HasValue: true } found) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        // Restored from the backup copy: write the file again, without touching the backup.
+        if (found.Source == SafeFileSource.Backup) IsDirty = true;
+        return found.Value!;
     }
 }

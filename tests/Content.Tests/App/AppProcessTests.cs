@@ -64,6 +64,21 @@ public sealed class AppProcessTests
         Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_second_copy_on_a_folder_in_use_says_so_and_exits_1_without_touching_the_log()
+    {
+        using var folder = new TempDir();
+        var playerLog = System.IO.Path.Combine(folder.Path, "Player.log");
+        File.WriteAllText(playerLog, "the first copy's log\n");
+        using var first = Vorla.Engine.Storage.InstanceLock.TryAcquire(folder.Path, out _);
+        Assert.NotNull(first);
+        var (code, output, err) = RunApp(["--data-dir", folder.Path, "--frames", "5"], withoutDisplay: true);
+        Assert.Equal(1, code);
+        var line = Assert.Single(output.Concat(err));
+        Assert.Contains("already running", line, StringComparison.Ordinal);
+        Assert.Equal("the first copy's log\n", File.ReadAllText(playerLog));
+    }
+
     private sealed class TempDir : IDisposable
     {
         public string Path { get; } = Directory.CreateTempSubdirectory("vorla-app-").FullName;

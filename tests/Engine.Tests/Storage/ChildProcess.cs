@@ -9,13 +9,15 @@ namespace Vorla.Engine.Tests.Storage;
 internal static class ChildProcess
 {
     public const string WriterCommand = "prefs-writer";
+    public const string LockCommand = "hold-lock";
     public const int PayloadKeys = 40;
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == LockCommand) return HoldLock(args[1]);
         if (args.Length != 2 || args[0] != WriterCommand)
         {
-            Console.Error.WriteLine($"usage: {WriterCommand} FOLDER");
+            Console.Error.WriteLine($"usage: {WriterCommand} FOLDER | {LockCommand} FOLDER");
             return 2;
         }
         var store = new PreferenceStore(args[1], new Log(toConsole: false));
@@ -30,6 +32,16 @@ internal static class ChildProcess
                 Console.Out.Flush();
             }
         }
+    }
+
+    /// <summary>Takes the folder's instance lock, says so, and waits until it is killed.</summary>
+    private static int HoldLock(string folder)
+    {
+        using var held = InstanceLock.TryAcquire(folder, out var message);
+        Console.Out.WriteLine(held is null ? message : "locked");
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
     }
 
     /// <summary>One consistent generation of the store: every key derives from <paramref name="generation"/>.</summary>

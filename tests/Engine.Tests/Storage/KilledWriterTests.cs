@@ -25,11 +25,12 @@ public sealed class KilledWriterTests(ITestOutputHelper output)
                 child.Kill();
                 child.WaitForExit();
             }
-            if (File.Exists(AtomicFile.TempPath(Path.Combine(folder.Path, PreferenceStore.FileName)))) killedWithTempFile++;
+            if (Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".*.tmp").Length > 0) killedWithTempFile++;
 
             var log = new Log(toConsole: false, capture: true);
             var store = new PreferenceStore(folder.Path, log);
             Assert.Empty(log.Lines);
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
             var generation = store.GetInt("counter");
             Assert.True(generation > lastGeneration, $"kill {kill}: generation {generation} after {lastGeneration}");
             Assert.True(ChildProcess.IsConsistent(store, generation), $"kill {kill}: generation {generation} is mixed");
@@ -39,7 +40,7 @@ public sealed class KilledWriterTests(ITestOutputHelper output)
         Assert.True(killedWithTempFile > 0, "no kill landed while a write was under way");
     }
 
-    private static Process StartWriter(string folder)
+    internal static Process StartWriter(string folder, string command = ChildProcess.WriterCommand)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -49,7 +50,7 @@ public sealed class KilledWriterTests(ITestOutputHelper output)
         };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
-        info.ArgumentList.Add(ChildProcess.WriterCommand);
+        info.ArgumentList.Add(command);
         info.ArgumentList.Add(folder);
         return Process.Start(info) ?? throw new InvalidOperationException("could not start the writer");
     }

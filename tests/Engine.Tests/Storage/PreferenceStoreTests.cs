@@ -125,7 +125,7 @@ public sealed class PreferenceStoreTests
         var text = File.ReadAllText(file);
         Assert.Contains("int\ta\t2\n", text, StringComparison.Ordinal);
         Assert.DoesNotContain("three", text, StringComparison.Ordinal);
-        Assert.Contains("int\ta\t1\n", File.ReadAllText(AtomicFile.BackupPath(file)), StringComparison.Ordinal);
+        Assert.Contains("int\ta\t1\n", File.ReadAllText(file + ".bak"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -180,6 +180,16 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
+    public void A_file_written_before_closing_lines_carried_a_check_still_reads()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(PreferenceStore.FileName), "# Vorla preferences, format 1\nint\tCoinsAmount\t300\n# end, entries: 1\n");
+        using var run = Runner(folder.Path);
+        Assert.Equal(300, Prefs.GetInt("CoinsAmount"));
+        Assert.Empty(run.LogLines);
+    }
+
+    [Fact]
     public void An_unreadable_file_with_a_good_backup_copy_starts_from_the_backup()
     {
         using var folder = new TempFolder();
@@ -210,16 +220,17 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_is_logged_once_and_the_values_stay_in_memory()
+    public void A_folder_that_cannot_be_written_is_logged_once_at_start_and_the_values_stay_in_memory()
     {
         using var folder = new TempFolder();
         var blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
         using var run = Runner(Path.Combine(blocker, "config"));
+        var line = Assert.Single(run.LogLines);
+        Assert.Contains("cannot be written", line, StringComparison.Ordinal);
         Prefs.SetInt("a", 1);
         run.Step(200);
-        var line = Assert.Single(run.LogLines);
-        Assert.Contains("could not be saved", line, StringComparison.Ordinal);
+        Assert.Single(run.LogLines);
         Assert.Equal(1, Prefs.GetInt("a"));
         Assert.True(Store(run).IsDirty);
     }
