@@ -31,6 +31,7 @@ public sealed class GameController : Behaviour
     private Interact? interact;
     private TutorialManager? tutorialManager;
     private CutsceneManager? cutsceneManager;
+    private MainMenu? mainMenu;
 
     /// <summary>Filled by the inventory panel; the one reference its reader (a used-up item) tests before use.</summary>
     public InventoryPanel? ref_InventoryPanel;
@@ -55,6 +56,9 @@ public sealed class GameController : Behaviour
 
     /// <summary>Filled by the session controller on its first frame.</summary>
     public GameControll ref_GameControll { get => Required(gameControll, nameof(ref_GameControll), nameof(GameControll)); set => gameControll = value; }
+
+    /// <summary>Filled by the main menu on its first frame; the look selection updates the coins display through it.</summary>
+    public MainMenu ref_MainMenu { get => Required(mainMenu, nameof(ref_MainMenu), nameof(MainMenu)); set => mainMenu = value; }
 
     /// <summary>Filled by the sound manager on creation.</summary>
     public SoundManager ref_SoundManager { get => Required(soundManager, nameof(ref_SoundManager), nameof(SoundManager)); set => soundManager = value; }
