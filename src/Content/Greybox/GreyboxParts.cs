@@ -1,20 +1,15 @@
 using Vorla.Content.Greybox.Hud;
 using Vorla.Engine;
 using Vorla.Game.Ads;
-using Vorla.Game.Flow;
 using Vorla.Game.Frontend;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
 namespace Vorla.Content.Greybox;
 
-using Enemy = Vorla.Game.Enemy.Enemy;
-
 /// <summary>
 /// The built greybox that the world and enemy pieces attach to: the house with its named spots, the registry, the
 /// session controller, the player rig (with its inventory and interaction component), the HUD and its slots.
-/// The enemy piece sets <see cref="Enemy"/>; a piece that supplies the tutorial sets <see cref="TutorialManager"/>,
-/// which otherwise gets a stand-in after the pieces have run.
 /// </summary>
 public sealed class GreyboxParts
 {
@@ -31,10 +26,4 @@ public sealed class GreyboxParts
 
     /// <summary>The F9 catch of the greybox; the enemy piece switches it off once the enemy catches for real.</summary>
     public DebugCatchKey DebugCatch { get; init; } = null!;
-
-    /// <summary>Set by the enemy piece; the scene fails to build without it.</summary>
-    public Enemy? Enemy { get; set; }
-
-    /// <summary>Set by the world piece; a stand-in that goes straight to the story start otherwise.</summary>
-    public TutorialManager? TutorialManager { get; set; }
 }

@@ -1,4 +1,5 @@
 using Vorla.Content.Greybox.Hud;
+using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
 using Vorla.Engine.Audio;
@@ -14,11 +15,9 @@ namespace Vorla.Content.Greybox;
 /// <summary>
 /// The greybox test house: three dark rooms (bedroom, hall with a low beam, storage room with a 3 m balcony), the
 /// player rig, the full HUD, the session controller, the sound manager and the ad bridge, wired as the gameplay scene
-/// wires them. Other pieces join in a file of this partial class of their own:
-/// <c>static partial void AddWorld(GreyboxParts parts)</c> (items, doors, locks, hiding places, the inventory and
-/// objective panels, the tutorial) and <c>static partial void AddEnemy(GreyboxParts parts)</c> (the enemy, its
-/// waypoints; it must set <see cref="GreyboxParts.Enemy"/>). Both run after the rest is built and before the
-/// tutorial's stand-in.
+/// wires them; then, in this order, the world pieces (<see cref="GreyboxWorld"/>: items, doors, locks, hiding places,
+/// the inventory and objective panels), the enemy (<see cref="GreyboxEnemy"/>) and the tutorial. Each piece is called
+/// here and returns what it built.
 /// </summary>
 public static partial class GreyboxScene
 {
@@ -29,10 +28,11 @@ public static partial class GreyboxScene
     public static GreyboxParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        RenderSettings.AmbientLight = new Color(0.035f, 0.035f, 0.045f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = new Color(0.02f, 0.02f, 0.03f);
-        RenderSettings.FogDensity = 0.09f;
+        var lighting = scene.World.Rendering.Lighting;
+        lighting.AmbientLight = new Color(0.035f, 0.035f, 0.045f);
+        lighting.Fog = true;
+        lighting.FogColor = new Color(0.02f, 0.02f, 0.03f);
+        lighting.FogDensity = 0.09f;
 
         var registryGo = scene.CreateObject("Game Controller");
         var registry = registryGo.AddComponent(new GameController());
@@ -69,20 +69,12 @@ public static partial class GreyboxScene
             Scene = scene, Materials = materials, House = house, Registry = registry, Game = game, Player = player, Hud = hud,
             Sounds = sounds, Ads = ads, ItemsDatabase = database, DebugCatch = debugCatch,
         };
-        AddWorld(parts);
-        AddEnemy(parts);
-        game.enemy = parts.Enemy ?? throw new InvalidOperationException($"{Name}: the enemy piece left {nameof(GreyboxParts)}.{nameof(GreyboxParts.Enemy)} unset");
-        var tutorial = parts.TutorialManager ?? StandInTutorial(scene, game);
-        registry.ref_TutorialManager = tutorial;
+        GreyboxWorld.Build(parts);
+        game.enemy = GreyboxEnemy.AddTo(parts);
+        registry.ref_TutorialManager = StandInTutorial(scene, game);
         gameGo.AddComponent(game);
         return parts;
     }
-
-    /// <summary>The world piece's hook: items, doors, locks, hiding places, panels, the tutorial.</summary>
-    static partial void AddWorld(GreyboxParts parts);
-
-    /// <summary>The enemy piece's hook: the enemy (set <see cref="GreyboxParts.Enemy"/>) and its waypoints.</summary>
-    static partial void AddEnemy(GreyboxParts parts);
 
     private static SoundManager BuildSoundManager(Scene scene)
     {

@@ -9,7 +9,7 @@ public sealed class AudioListener : Behaviour
     /// <summary>Master volume of the running world, 0..1.</summary>
     public static float Volume
     {
-        get => World.Current.Get<AudioSystem>().MasterVolume;
-        set => World.Current.Get<AudioSystem>().MasterVolume = value;
+        get => World.Current.Audio.MasterVolume;
+        set => World.Current.Audio.MasterVolume = value;
     }
 }

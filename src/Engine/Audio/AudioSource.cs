@@ -67,7 +67,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Set on the temporary sources of <see cref="PlayClipAtPoint"/>: the object goes once it has nothing left to play.</summary>
     internal bool DestroyWhenDone { get; set; }
 
-    private AudioSystem System => World.Get<AudioSystem>();
+    private AudioSystem System => World.Audio;
 
     /// <summary>Starts <see cref="Clip"/> from its beginning, cutting off the main clip that played; one-shots go on.</summary>
     public void Play()
@@ -116,7 +116,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Every active audio source of the running world.</summary>
-    public static IReadOnlyList<AudioSource> ActiveSources => World.Current.Get<AudioSystem>().ActiveSources;
+    public static IReadOnlyList<AudioSource> ActiveSources => World.Current.Audio.ActiveSources;
 
     protected internal override void OnEnable()
     {

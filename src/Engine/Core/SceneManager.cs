@@ -47,6 +47,7 @@ public sealed class SceneManager
     /// <summary>Loads a scene at once, outside any frame (start-up and tests).</summary>
     public Scene LoadImmediately(string name)
     {
+        world.BecomeCurrent();
         pendingSwitch = Catalog[name];
         ApplyPending();
         return Active;

@@ -5,7 +5,7 @@ namespace Vorla.Engine;
 /// steps it a frame at a time and disposes it. Frame order: input → fixed physics steps → Start/Update →
 /// routines and delayed calls → LateUpdate → animation and IK → destruction → scene switch → render → end of frame.
 /// </summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     [ThreadStatic] private static World? current;
     private readonly Dictionary<object, object?> locals = new();
@@ -27,7 +27,11 @@ public sealed class World : IDisposable
         current = this;
     }
 
-    /// <summary>The world running on this thread (the last one built or stepped here).</summary>
+    /// <summary>
+    /// The world running on this thread: the last one built, stepped or loading a scene here. Only the static forms
+    /// the game's code reads by name (<c>Physics.Raycast</c>, <c>VirtualInput</c>, <c>WorldLocal</c>) go through it;
+    /// components and scene builders use their own <see cref="Component.World"/> or <see cref="Scene.World"/>.
+    /// </summary>
     public static World Current => current ?? throw new InvalidOperationException("no engine world is running on this thread");
 
     public static World? CurrentOrNull => current;
@@ -53,7 +57,11 @@ public sealed class World : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>A system found by type: for systems added by hand; the engine's own have typed properties.</summary>
     public T Get<T>() where T : class => Systems.Get<T>();
+
+    /// <summary>Makes this the thread's current world while one of its scenes is built outside a frame.</summary>
+    internal void BecomeCurrent() => current = this;
 
     /// <summary>State that lives as long as this world: what would otherwise be static members.</summary>
     internal Dictionary<object, object?> Locals => locals;
@@ -61,7 +69,7 @@ public sealed class World : IDisposable
     /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(float realSeconds)
     {
-        current = this;
+        BecomeCurrent();
         Time.BeginFrame(realSeconds);
         Systems.BeginFrame();
 

@@ -5,7 +5,7 @@ namespace Vorla.Engine.Input;
 /// <summary>The running world's <see cref="InputSystem"/>, for components.</summary>
 public static class Input
 {
-    public static InputSystem System => World.Current.Get<InputSystem>();
+    public static InputSystem System => World.Current.Input;
 
     public static float GetAxis(string name) => System.GetAxis(name);
     public static float GetAxisRaw(string name) => System.GetAxisRaw(name);

@@ -3,7 +3,7 @@ namespace Vorla.Engine.Input;
 /// <summary>The running world's <see cref="TouchControlLayer"/>.</summary>
 public static class TouchControls
 {
-    public static float GetAxis(string name) => World.Current.Get<TouchControlLayer>().GetAxis(name);
+    public static float GetAxis(string name) => World.Current.TouchControls.GetAxis(name);
 
-    public static bool HasActiveSet => World.Current.Get<TouchControlLayer>().HasActiveSet;
+    public static bool HasActiveSet => World.Current.TouchControls.HasActiveSet;
 }

@@ -3,7 +3,7 @@ namespace Vorla.Engine.Input;
 /// <summary>The running world's <see cref="VirtualInputRegistry"/>, for components that call it by name.</summary>
 public static class VirtualInput
 {
-    public static VirtualInputRegistry Registry => World.Current.Get<VirtualInputRegistry>();
+    public static VirtualInputRegistry Registry => World.Current.VirtualInput;
 
     public static VirtualAxis CreateAxis(string name) => Registry.CreateAxis(name);
     public static void RegisterAxis(VirtualAxis axis) => Registry.RegisterAxis(axis);

@@ -85,7 +85,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private Vector3 Ground => Transform.Position - new Vector3(0, BaseOffset, 0);
 
-    private NavigationSystem? System => World.Systems.Find<NavigationSystem>();
+    private NavigationSystem? System => World.Navigation;
 
     /// <summary>Sets where to go; false (and nothing changes) while the agent is disabled or off the mesh.</summary>
     public bool SetDestination(Vector3 target)

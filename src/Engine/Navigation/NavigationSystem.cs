@@ -75,6 +75,9 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
         return false;
     }
 
+    /// <summary>The nearest mesh point within <paramref name="maxDistance"/> over all areas, or the point itself when there is none.</summary>
+    public Vector3 Snap(Vector3 point, float maxDistance) => SamplePosition(point, out var hit, maxDistance) ? hit.Position : point;
+
     public bool CalculatePath(Vector3 source, Vector3 target, int areaMask, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -56,7 +56,7 @@ public sealed class CharacterMover : Collider
     {
         var dt = Time.DeltaTime;
         if (dt <= 0f) { Velocity = Vector3.Zero; return IsGrounded; }
-        var g = World.Systems.Find<PhysicsWorld>()?.Gravity.Y ?? -9.81f;
+        var g = World.Physics.Gravity.Y;
         verticalSpeed = IsGrounded ? 0f : verticalSpeed + g * dt;
         Move(new Vector3(speed.X * dt, verticalSpeed * dt, speed.Z * dt));
         if (IsGrounded || (CollisionFlags.HasFlag(CollisionFlags.Above) && verticalSpeed > 0f)) verticalSpeed = 0f;
@@ -66,7 +66,7 @@ public sealed class CharacterMover : Collider
     /// <summary>Moves by <paramref name="motion"/> (metres, world axes) with collide-and-slide; no gravity is added.</summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        physics ??= World.Systems.Find<PhysicsWorld>();
+        physics ??= World.Physics;
         if (physics is null || Body is null || !IsFinite(motion)) return CollisionFlags.None;
         physics.EnsureShapes(this);
         var sweeper = physics.Sweeper;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Vorla.Engine.Physics;
 
 /// <summary>
-/// Queries and settings of the physics of the world running on this thread. Only the nearest hit counts; layers
-/// outside the mask and triggers (unless asked for) are passed through; a collider the query starts inside is not hit.
+/// The physics queries and settings of the world running on this thread, for code that reads them by name; a
+/// component asks its own world (<c>World.Physics</c>). Only the nearest hit counts; layers outside the mask and
+/// triggers (unless asked for) are passed through; a collider the query starts inside is not hit.
 /// </summary>
 public static class Physics
 {
@@ -13,7 +14,7 @@ public static class Physics
 
     public const int AllLayers = -1;
 
-    private static PhysicsWorld Current => World.Current.Get<PhysicsWorld>();
+    private static PhysicsWorld Current => World.Current.Physics;
 
     public static Vector3 Gravity
     {
@@ -23,33 +24,26 @@ public static class Physics
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
-        Current.Queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers);
+        Current.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
-        Current.Queries.Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggers);
+        Current.Raycast(origin, direction, maxDistance, layerMask, queryTriggers);
 
-    /// <summary>Sweeps a ball of <paramref name="radius"/> from <paramref name="origin"/>; what it overlaps at the start is not hit.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
-        Current.Queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggers);
+        Current.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggers);
 
     /// <summary>The colliders touching or inside the ball, in the order they joined the world.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore)
     {
         var list = new List<Collider>();
-        Current.Queries.OverlapSphere(center, radius, list, layerMask, queryTriggers);
+        Current.OverlapSphere(center, radius, list, layerMask, queryTriggers);
         return list.ToArray();
     }
 
-    /// <summary>As <see cref="OverlapSphere(Vector3, float, int, QueryTriggers)"/>, filling <paramref name="results"/> (cleared first).</summary>
-    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        Current.Queries.OverlapSphere(center, radius, results, layerMask, queryTriggers);
-        return results.Count;
-    }
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
+        Current.OverlapSphere(center, radius, results, layerMask, queryTriggers);
 
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Current.IgnoreLayerCollision(layerA, layerB, ignore);
 

@@ -11,7 +11,7 @@ namespace Vorla.Engine.Physics;
 /// <summary>
 /// The world's physics: keeps a body in the physics library for every enabled collider and rigid body, steps it at
 /// the fixed rate on the main thread in a repeatable order, keeps bodies and transforms in step both ways, and
-/// reports trigger and collision contacts to components after each step. Queries (<see cref="Physics"/>) see the
+/// reports trigger and collision contacts to components after each step. Queries (here, or through <see cref="Physics"/>) see the
 /// bodies as of the last step, plus character mover moves and <see cref="SyncTransforms"/>.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem, IDisposable
@@ -63,6 +63,29 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     /// <summary>Other engine parts that add to the debug view (the navigation mesh and agent paths).</summary>
     public List<IDebugLineSource> DebugSources { get; } = new();
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>; see <see cref="Physics"/> for what is passed through.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
+        Queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
+        Queries.Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggers);
+
+    /// <summary>Sweeps a ball of <paramref name="radius"/> from <paramref name="origin"/>; what it overlaps at the start is not hit.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore) =>
+        Queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggers);
+
+    /// <summary>The colliders touching or inside the ball, in the order they joined the world, into <paramref name="results"/> (cleared first).</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Physics.AllLayers, QueryTriggers queryTriggers = QueryTriggers.Ignore)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Queries.OverlapSphere(center, radius, results, layerMask, queryTriggers);
+        return results.Count;
+    }
 
     /// <summary>Stops (or restores) contacts between two layers; queries are not affected.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)

@@ -3,7 +3,7 @@ namespace Vorla.Engine.Platform;
 /// <summary>The app-wide services of the world running on this thread, for game code.</summary>
 public static class Application
 {
-    private static PlatformService Service => World.Current.Get<PlatformService>();
+    private static PlatformService Service => World.Current.Platform;
 
     public static string PersistentDataPath => Service.PersistentDataPath;
     public static int TargetFrameRate { get => Service.TargetFrameRate; set => Service.TargetFrameRate = value; }

@@ -3,7 +3,7 @@ namespace Vorla.Engine.Platform;
 /// <summary>The screen of the world running on this thread, for game code.</summary>
 public static class Screen
 {
-    private static PlatformService Service => World.Current.Get<PlatformService>();
+    private static PlatformService Service => World.Current.Platform;
 
     public static int Width => Service.ScreenWidth;
     public static int Height => Service.ScreenHeight;

@@ -38,7 +38,7 @@ public sealed class Camera : Behaviour
     /// <summary>
     /// The enabled camera tagged "MainCamera" (lowest depth first), else the enabled camera of lowest depth; null when none.
     /// </summary>
-    public static Camera? Main => World.CurrentOrNull?.Systems.Find<RenderingSystem>()?.MainCamera;
+    public static Camera? Main => World.CurrentOrNull?.RenderingOrNull?.MainCamera;
 
     /// <summary>The engine's view matrix (left-handed, row-vector form).</summary>
     public Matrix4x4 ViewMatrix
@@ -79,7 +79,7 @@ public sealed class Camera : Behaviour
 
     private (int W, int H) ScreenSize()
     {
-        var d = World.Systems.Find<RenderingSystem>()?.Display;
+        var d = World.RenderingOrNull?.Display;
         return d is null ? (1280, 720) : (Math.Max(1, d.Width), Math.Max(1, d.Height));
     }
 

@@ -3,7 +3,7 @@ namespace Vorla.Engine.Rendering;
 /// <summary>The running world's <see cref="LightingSettings"/>: scene builders and components set ambient light and fog here.</summary>
 public static class RenderSettings
 {
-    private static LightingSettings Current => World.Current.Get<RenderingSystem>().Lighting;
+    private static LightingSettings Current => World.Current.Rendering.Lighting;
 
     public static Color AmbientLight { get => Current.AmbientLight; set => Current.AmbientLight = value; }
     public static bool Fog { get => Current.Fog; set => Current.Fog = value; }

@@ -4,6 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallAnimation(World world, EngineBackends backends) =>
-        world.Systems.Add(new AnimationSystem(world));
+    private static void InstallAnimation(World world, EngineBackends backends) =>
+        world.Install(new AnimationSystem(world));
 }

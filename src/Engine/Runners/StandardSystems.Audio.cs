@@ -4,6 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallAudio(World world, EngineBackends backends) =>
-        world.Systems.Add(new AudioSystem(world, backends.Audio));
+    private static void InstallAudio(World world, EngineBackends backends) =>
+        world.Install(new AudioSystem(world, backends.Audio));
 }

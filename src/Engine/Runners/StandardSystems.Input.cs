@@ -4,11 +4,11 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallInput(World world, EngineBackends backends)
+    private static void InstallInput(World world, EngineBackends backends)
     {
-        var registry = world.Systems.Add(new VirtualInputRegistry(world));
+        var registry = world.Install(new VirtualInputRegistry(world));
         var bindings = KeyBindings.Load(backends.ConfigDirectory, world.Log);
-        var input = world.Systems.Add(new InputSystem(world, backends.InputDevice, registry, bindings));
-        world.Systems.Add(new TouchControlLayer(input));
+        var input = world.Install(new InputSystem(world, backends.InputDevice, registry, bindings));
+        world.Install(new TouchControlLayer(input));
     }
 }

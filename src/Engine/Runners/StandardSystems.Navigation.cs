@@ -1,10 +1,9 @@
 using Vorla.Engine.Navigation;
-using Vorla.Engine.Physics;
 
 namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallNavigation(World world, EngineBackends backends) =>
-        world.Systems.Add(new NavigationSystem(world, world.Get<PhysicsWorld>()));
+    private static void InstallNavigation(World world, EngineBackends backends) =>
+        world.Install(new NavigationSystem(world, world.Physics));
 }

@@ -4,5 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallPhysics(World world, EngineBackends backends) => world.Systems.Add(new PhysicsWorld(world));
+    private static void InstallPhysics(World world, EngineBackends backends) =>
+        world.Install(new PhysicsWorld(world));
 }

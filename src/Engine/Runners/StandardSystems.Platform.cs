@@ -4,6 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallPlatform(World world, EngineBackends backends) =>
-        world.Systems.Add(new PlatformService(world, backends.Screen, backends.UrlOpener, backends.DataDirectory));
+    private static void InstallPlatform(World world, EngineBackends backends) =>
+        world.Install(new PlatformService(world, backends.Screen, backends.UrlOpener, backends.DataDirectory));
 }

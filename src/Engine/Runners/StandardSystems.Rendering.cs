@@ -4,8 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallRendering(World world, EngineBackends backends)
-    {
-        if (world.Systems.Find<RenderingSystem>() is null) world.Systems.Add(new RenderingSystem(world, backends.Screen));
-    }
+    private static void InstallRendering(World world, EngineBackends backends) =>
+        world.Install(new RenderingSystem(world, backends.Screen));
 }

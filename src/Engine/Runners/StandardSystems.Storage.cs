@@ -4,6 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallStorage(World world, EngineBackends backends) =>
-        world.Systems.Add(new PreferenceStore(backends.ConfigDirectory, world.Log));
+    private static void InstallStorage(World world, EngineBackends backends) =>
+        world.Install(new PreferenceStore(backends.ConfigDirectory, world.Log));
 }

@@ -4,6 +4,6 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    static partial void InstallWeb(World world, EngineBackends backends) =>
-        world.Systems.Add(new WebRequests(world, backends.Web));
+    private static void InstallWeb(World world, EngineBackends backends) =>
+        world.Install(new WebRequests(world, backends.Web));
 }

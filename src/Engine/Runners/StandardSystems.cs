@@ -1,38 +1,35 @@
 namespace Vorla.Engine;
 
 /// <summary>
-/// Puts the engine's services into a world, in frame order. Each subsystem supplies its own installer
-/// in a file of its own (StandardSystems.&lt;Subsystem&gt;.cs); the order of the calls below is the frame order
-/// of their hooks: storage and platform, input, UI events, physics, navigation, animation, audio, rendering data.
+/// Puts the engine's services into a world, in frame order. Each subsystem writes its own installer in a file of its
+/// own (StandardSystems.&lt;Subsystem&gt;.cs); <see cref="Installers"/> lists them all, and its order is the frame
+/// order of their hooks: storage and platform, input, the renderer's data (the UI draws onto its display), UI events,
+/// physics, navigation, animation, audio, web. An installer that goes missing is a build error, never an absent system.
 /// </summary>
 public static partial class StandardSystems
 {
+    private delegate void Installer(World world, EngineBackends backends);
+
+    private static readonly Installer[] Installers =
+    [
+        InstallStorage,
+        InstallPlatform,
+        InstallInput,
+        InstallRendering,
+        InstallUi,
+        InstallPhysics,
+        InstallNavigation,
+        InstallAnimation,
+        InstallAudio,
+        InstallWeb,
+    ];
+
     public static void Install(World world, EngineBackends backends)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(backends);
-        InstallStorage(world, backends);
-        InstallPlatform(world, backends);
-        InstallInput(world, backends);
-        InstallUi(world, backends);
-        InstallPhysics(world, backends);
-        InstallNavigation(world, backends);
-        InstallAnimation(world, backends);
-        InstallAudio(world, backends);
-        InstallWeb(world, backends);
-        InstallRendering(world, backends);
+        foreach (var install in Installers) install(world, backends);
     }
-
-    static partial void InstallStorage(World world, EngineBackends backends);
-    static partial void InstallPlatform(World world, EngineBackends backends);
-    static partial void InstallInput(World world, EngineBackends backends);
-    static partial void InstallUi(World world, EngineBackends backends);
-    static partial void InstallPhysics(World world, EngineBackends backends);
-    static partial void InstallNavigation(World world, EngineBackends backends);
-    static partial void InstallAnimation(World world, EngineBackends backends);
-    static partial void InstallAudio(World world, EngineBackends backends);
-    static partial void InstallWeb(World world, EngineBackends backends);
-    static partial void InstallRendering(World world, EngineBackends backends);
 }
 
 /// <summary>

@@ -3,7 +3,7 @@ namespace Vorla.Engine.Storage;
 /// <summary>The preference store of the world running on this thread, for game code.</summary>
 public static class Prefs
 {
-    private static PreferenceStore Store => World.Current.Get<PreferenceStore>();
+    private static PreferenceStore Store => World.Current.Preferences;
 
     public static int GetInt(string key) => Store.GetInt(key);
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);

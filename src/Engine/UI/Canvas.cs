@@ -31,7 +31,7 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var d = World.Systems.Find<RenderingSystem>()?.Display;
+            var d = World.RenderingOrNull?.Display;
             return new Vector2(Math.Max(1, d?.Width ?? 1280), Math.Max(1, d?.Height ?? 720));
         }
     }

@@ -82,14 +82,14 @@ public sealed class RectTransform : Component
         return ComputeFrame(parent);
     }
 
-    private static UiFrame ParentFrame(Transform? t)
+    private UiFrame ParentFrame(Transform? t)
     {
         for (; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<RectTransform>() is { } rt) return rt.ResolveFrame();
             if (t.GameObject.GetComponent<Canvas>() is { IsRootCanvas: true } c) return c.RootFrame();
         }
-        var d = World.CurrentOrNull?.Systems.Find<Rendering.RenderingSystem>()?.Display;
+        var d = World.RenderingOrNull?.Display;
         return new UiFrame(new Rect(0, 0, d?.Width ?? 1280, d?.Height ?? 720), Vector2.Zero, Vector2.One);
     }
 }

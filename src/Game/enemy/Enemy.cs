@@ -162,7 +162,7 @@ public sealed class Enemy : Behaviour
     {
         var origin = Transform.Position;
         var direction = player.Transform.Position - origin;
-        return Physics.Raycast(origin, direction, out var hit, seeDistance, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore)
+        return World.Physics.Raycast(origin, direction, out var hit, seeDistance, LayerMask.DefaultRaycastLayers, QueryTriggers.Ignore)
             && hit.GameObject == player.GameObject;
     }
 
@@ -228,7 +228,7 @@ public sealed class Enemy : Behaviour
     /// <summary>Unlocks and opens a closed door whose side lies within reach in front of the head.</summary>
     public void DoorCheck()
     {
-        if (!Physics.Raycast(head.Position, head.Forward, out var hit, DoorRayLength, doorsLayer, QueryTriggers.Collide)) return;
+        if (!World.Physics.Raycast(head.Position, head.Forward, out var hit, DoorRayLength, doorsLayer, QueryTriggers.Collide)) return;
         var side = hit.Collider.GameObject.GetComponent<DoorSiders>();
         if (side is null || side.genDoor.state != 0) return;
         if (side.genDoor.locked) side.genDoor.UnlockDoor();
@@ -412,5 +412,5 @@ public sealed class Enemy : Behaviour
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    private static Vector3 Snap(Vector3 point, float radius) => NavMesh.Snap(point, radius);
+    private Vector3 Snap(Vector3 point, float radius) => World.Navigation.Snap(point, radius);
 }

@@ -13,7 +13,7 @@ public sealed class ButtonControll : Behaviour
     /// <summary>The name of the virtual button this control drives; it hides the object's own name.</summary>
     public new string Name = "";
 
-    public void SetDownState() => VirtualInput.SetButtonDown(Name);
+    public void SetDownState() => World.VirtualInput.SetButtonDown(Name);
 
-    public void SetUpState() => VirtualInput.SetButtonUp(Name);
+    public void SetUpState() => World.VirtualInput.SetButtonUp(Name);
 }

@@ -57,14 +57,14 @@ public sealed class Interact : Behaviour
         if (interactButton is not null) interactButton.Enabled = true;
         target.GetComponent<ObjectsToEnable>()?.EnableObjects();
         HighlightKey();
-        if (!VirtualInput.GetButtonDown("Interact")) return;
+        if (!World.VirtualInput.GetButtonDown("Interact")) return;
         Dispatch(target);
     }
 
     /// <summary>The tagged object under the ray, or none; only the nearest hit counts.</summary>
     public GameObject? RayCastCheck()
     {
-        if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, rayDistance, interactLayers)) return null;
+        if (!World.Physics.Raycast(Transform.Position, Transform.Forward, out var hit, rayDistance, interactLayers)) return null;
         var hitObject = hit.GameObject;
         return hitObject is not null && hitObject.CompareTag(interactTag) ? hitObject : null;
     }

@@ -22,16 +22,16 @@ public sealed class JoystickControll : Behaviour, IPointerDownHandler, IDragHand
 
     protected override void OnEnable()
     {
-        m_VerticalVirtualAxis = VirtualInput.CreateAxis(verticalAxisName);
-        VirtualInput.RegisterAxis(m_VerticalVirtualAxis);
-        m_HorizontalVirtualAxis = VirtualInput.CreateAxis(horizontalAxisName);
-        VirtualInput.RegisterAxis(m_HorizontalVirtualAxis);
+        m_VerticalVirtualAxis = World.VirtualInput.CreateAxis(verticalAxisName);
+        World.VirtualInput.RegisterAxis(m_VerticalVirtualAxis);
+        m_HorizontalVirtualAxis = World.VirtualInput.CreateAxis(horizontalAxisName);
+        World.VirtualInput.RegisterAxis(m_HorizontalVirtualAxis);
     }
 
     protected override void OnDisable()
     {
-        VirtualInput.UnregisterAxis(verticalAxisName);
-        VirtualInput.UnregisterAxis(horizontalAxisName);
+        World.VirtualInput.UnregisterAxis(verticalAxisName);
+        World.VirtualInput.UnregisterAxis(horizontalAxisName);
     }
 
     protected override void Start()

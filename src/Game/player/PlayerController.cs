@@ -89,8 +89,8 @@ public sealed class PlayerController : Behaviour
     public void CameraRotation()
     {
         var dt = Time.DeltaTime;
-        var a = TouchControls.GetAxis("Mouse X") * mouseSensetivity * dt;
-        var b = TouchControls.GetAxis("Mouse Y") * mouseSensetivity * dt;
+        var a = World.TouchControls.GetAxis("Mouse X") * mouseSensetivity * dt;
+        var b = World.TouchControls.GetAxis("Mouse Y") * mouseSensetivity * dt;
         if ((a > 1f || a < -1f || b > 0.2f || b < -0.2f) && !isRotate && PrefKeys.TutorialNotPlayed())
         {
             isRotate = true;
@@ -145,13 +145,13 @@ public sealed class PlayerController : Behaviour
 
     public void HidePlaceExit()
     {
-        if (hidePlace is not null && VirtualInput.GetButtonDown("Unhide")) hidePlace.ExitHidePlace();
+        if (hidePlace is not null && World.VirtualInput.GetButtonDown("Unhide")) hidePlace.ExitHidePlace();
     }
 
     public void Movement()
     {
-        var h = TouchControls.GetAxis("Horizontal");
-        var v = TouchControls.GetAxis("Vertical");
+        var h = World.TouchControls.GetAxis("Horizontal");
+        var v = World.TouchControls.GetAxis("Vertical");
         characterController.SimpleMove(Transform.Forward * (v * moveSpeed) + Transform.Right * (h * moveSpeed));
         if ((v * moveSpeed > 1f || v * moveSpeed < -1f) && !isJoystickMove && PrefKeys.TutorialNotPlayed())
         {
@@ -185,8 +185,8 @@ public sealed class PlayerController : Behaviour
         var cam = cameraTransform.LocalPosition;
         cameraTransform.LocalPosition = MathX.Lerp(cam, new Vector3(cam.X, crouch ? cameraCrouchOffset : cameraNormalOffset, cam.Z), t);
 
-        if (grounded && VirtualInput.GetButtonDown("Crouch")) SetCrouch();
-        if (VirtualInput.GetButtonDown("Drop")) gameControll.inventory.DropItem();
+        if (grounded && World.VirtualInput.GetButtonDown("Crouch")) SetCrouch();
+        if (World.VirtualInput.GetButtonDown("Drop")) gameControll.inventory.DropItem();
     }
 
     /// <summary>Crouches, or stands up when there is more than <see cref="normalHeight"/> of room above.</summary>
@@ -210,7 +210,7 @@ public sealed class PlayerController : Behaviour
     public float CheckDistance()
     {
         var origin = Transform.Position + characterController.Center - new Vector3(0f, characterController.Height * 0.5f, 0f);
-        return Physics.SphereCast(origin, characterController.Radius, Transform.Up, out var hit, 10f, obstacleLayers) ? hit.Distance : 3f;
+        return World.Physics.SphereCast(origin, characterController.Radius, Transform.Up, out var hit, 10f, obstacleLayers) ? hit.Distance : 3f;
     }
 
     public void PlayerLegsBreak()

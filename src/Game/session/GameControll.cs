@@ -263,7 +263,7 @@ public sealed class GameControll : Behaviour
 
     public void ControllGame()
     {
-        if (VirtualInput.GetButtonDown("Pause")) PauseGame();
+        if (World.VirtualInput.GetButtonDown("Pause")) PauseGame();
     }
 
     /// <summary>1: the player is hurt (the fade starts and the pulsing is left playing); 0: healed or struck.</summary>
@@ -376,9 +376,9 @@ public sealed class GameControll : Behaviour
         button.Interactable = interactable;
     }
 
-    private static void FreeCursor()
+    private void FreeCursor()
     {
-        Input.CursorVisible = true;
-        Input.CursorLocked = false;
+        World.Input.CursorVisible = true;
+        World.Input.CursorLocked = false;
     }
 }

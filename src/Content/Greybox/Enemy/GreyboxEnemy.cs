@@ -69,6 +69,21 @@ public static class GreyboxEnemy
         return count;
     }
 
+    /// <summary>
+    /// Vorla patrols the greybox through the storage door she opens on her way, comes to the noise of loose items that
+    /// land hard, checks the storage bed (or the hall's chest) she saw the player hide in, and catches for real, so the
+    /// F9 stand-in catch is switched off. Runs after the world pieces, whose items she listens for.
+    /// </summary>
+    public static Enemy AddTo(GreyboxParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        StorageDoor.Build(parts.Scene);
+        AddStorageBed(parts.Scene);
+        MakeItemsNoisy(parts.Scene);
+        parts.DebugCatch.Enabled = false;
+        return Build(parts);
+    }
+
     public static Enemy Build(GreyboxParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);

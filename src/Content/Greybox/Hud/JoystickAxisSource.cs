@@ -17,7 +17,7 @@ public sealed class JoystickAxisSource : Behaviour, ITouchAxisSource
         value = 0;
         var held = Joystick.inputVector != System.Numerics.Vector2.Zero;
         if (!held || (name != Joystick.horizontalAxisName && name != Joystick.verticalAxisName)) return false;
-        value = VirtualInput.GetAxis(name);
+        value = World.VirtualInput.GetAxis(name);
         return true;
     }
 }

@@ -14,7 +14,8 @@ namespace Vorla.Content.Greybox.WorldObjects;
 /// </summary>
 public static class GreyboxWorld
 {
-    public static void Build(GreyboxParts parts)
+    /// <summary>Builds the world pieces; returns the inventory panel they fill.</summary>
+    public static InventoryPanel Build(GreyboxParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var scene = parts.Scene;
@@ -68,5 +69,6 @@ public static class GreyboxWorld
         itemObjects[ItemPieces.BrassKeyID] = brassKey.GameObject;
         var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, itemObjects);
         parts.Registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = parts.Game });
+        return panel;
     }
 }

@@ -23,13 +23,13 @@ internal sealed class ShowcaseController : Behaviour
             Input.CursorLocked = !Input.CursorLocked;
             Input.CursorVisible = !Input.CursorLocked;
         }
-        var yaw = TouchControls.GetAxis("Mouse X") * Sensitivity * Time.DeltaTime;
-        var tilt = TouchControls.GetAxis("Mouse Y") * Sensitivity * Time.DeltaTime;
+        var yaw = World.TouchControls.GetAxis("Mouse X") * Sensitivity * Time.DeltaTime;
+        var tilt = World.TouchControls.GetAxis("Mouse Y") * Sensitivity * Time.DeltaTime;
         pitch = Math.Clamp(pitch + tilt, -80f, 80f);
         Body.Rotate(new Vector3(0, yaw, 0));
         Transform.LocalEulerAngles = new Vector3(-pitch, 0, 0);
 
-        var move = Body.Forward * TouchControls.GetAxis("Vertical") + Body.Right * TouchControls.GetAxis("Horizontal");
+        var move = Body.Forward * World.TouchControls.GetAxis("Vertical") + Body.Right * World.TouchControls.GetAxis("Horizontal");
         var p = Body.Position + move * Speed * Time.DeltaTime;
         Body.Position = new Vector3(Math.Clamp(p.X, -3.5f, 3.5f), p.Y, Math.Clamp(p.Z, -4.5f, 4.5f));
     }

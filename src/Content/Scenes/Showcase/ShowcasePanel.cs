@@ -45,11 +45,12 @@ internal static class ShowcasePanel
             Say($"The figure now wears the '{room.FigureLooks[look].Name}' look.");
         });
 
+        var lighting = scene.World.Rendering.Lighting;
         var fogLabel = UiFactory.CreateLabel(controls.Transform, "Fog Label", "", top, new Vector2(0, -128), new Vector2(340, 24), 16);
-        var fog = UiFactory.CreateSlider(controls.Transform, "Fog Slider", top, new Vector2(0, -156), new Vector2(340, 24), 0f, 0.3f, RenderSettings.FogDensity);
+        var fog = UiFactory.CreateSlider(controls.Transform, "Fog Slider", top, new Vector2(0, -156), new Vector2(340, 24), 0f, 0.3f, lighting.FogDensity);
         void ShowFog(float v) => fogLabel.Value = "Fog density " + v.ToString("0.000", CultureInfo.InvariantCulture);
         ShowFog(fog.Value);
-        fog.OnValueChanged.AddListener(v => { RenderSettings.FogDensity = v; ShowFog(v); });
+        fog.OnValueChanged.AddListener(v => { lighting.FogDensity = v; ShowFog(v); });
 
         var highlight = UiFactory.CreateToggle(controls.Transform, "Highlight Toggle", "Highlight the music box", top, new Vector2(0, -200), new Vector2(340, 30), room.HighlightedBox.Highlighted);
         highlight.OnValueChanged.AddListener(on => { room.HighlightedBox.Highlighted = on; Say(on ? "The music box is highlighted." : "The highlight is off."); });

@@ -7,10 +7,9 @@ namespace Vorla.Content.Scenes.Showcase;
 /// <summary>
 /// A scene that shows the renderer, the interface and the input at work: a dark room lit by the torch through
 /// fog, a highlighted box, a held item on the item layer standing against a wall, a panel of every widget and an
-/// on-screen stick. More can be added in a file of this partial class that implements <see cref="AddExtras"/>
-/// (it runs last, with the built parts), e.g. <c>static partial void AddExtras(ShowcaseParts parts) =&gt; ShowcaseExtras.AddTo(parts.Scene);</c>.
+/// on-screen stick, then the extras (<see cref="ShowcaseExtras"/>) built onto those parts.
 /// </summary>
-public static partial class ShowcaseScene
+public static class ShowcaseScene
 {
     public const string Name = "Showcase";
 
@@ -19,19 +18,16 @@ public static partial class ShowcaseScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        RenderSettings.AmbientLight = new Color(0.045f, 0.045f, 0.06f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = new Color(0.03f, 0.03f, 0.045f);
-        RenderSettings.FogDensity = 0.12f;
+        var lighting = scene.World.Rendering.Lighting;
+        lighting.AmbientLight = new Color(0.045f, 0.045f, 0.06f);
+        lighting.Fog = true;
+        lighting.FogColor = new Color(0.03f, 0.03f, 0.045f);
+        lighting.FogDensity = 0.12f;
 
         var room = ShowcaseRoom.Build(scene);
         var (player, camera, itemCamera, torch) = ShowcasePlayer.Build(scene, new Vector3(3.7f, 0f, -3.2f), yaw: -8f);
         var (canvas, panel) = ShowcasePanel.Build(scene, torch, room);
         var parts = new ShowcaseParts(scene, room.Root, player, camera, itemCamera, torch, canvas, panel);
-        AddExtras(parts);
+        ShowcaseExtras.AddTo(parts);
     }
-
-    /// <summary>The hook for additions made in another file of this class; nothing when none is written.</summary>
-    static partial void AddExtras(ShowcaseParts parts);
-    static partial void AddExtras(ShowcaseParts parts) => ShowcaseExtras.AddTo(parts);
 }
