@@ -169,7 +169,7 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
                 for (var n = grid.ColumnStart[col]; n < grid.ColumnStart[col + 1]; n++)
                 {
                     if (!Covers(o.Obstacle, grid.Nodes[n].Position, r, settings.AgentHeight)) continue;
-                    grid.CarveCount[n]++;
+                    grid.Carve(n);
                     o.Carved.Add(n);
                 }
             }
@@ -179,7 +179,7 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
     {
         if (Grid is { } grid)
             foreach (var n in o.Carved)
-                if (n < grid.CarveCount.Length) grid.CarveCount[n] = Math.Max(0, grid.CarveCount[n] - 1);
+                if (n < grid.CarveCount.Length) grid.Uncarve(n);
         o.Carved.Clear();
     }
 

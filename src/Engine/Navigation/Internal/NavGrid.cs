@@ -23,7 +23,22 @@ internal sealed class NavGrid
         Links = links;
         Climb = climb;
         CarveCount = new int[nodes.Length];
+        LinkCost = new float[links.Length];
+        for (var n = 0; n < nodes.Length; n++)
+            for (var d = 0; d < 8; d++)
+                if (links[n * 8 + d] is var m and >= 0) LinkCost[n * 8 + d] = Vector3.Distance(nodes[n].Position, nodes[m].Position);
+        component = new int[nodes.Length];
+        Landmarks = NavLandmarks.Measure(this, LandmarkCount);
     }
+
+    /// <summary>Landmarks for the search's distance bound: enough to cover the rooms of a house.</summary>
+    public const int LandmarkCount = 8;
+
+    public NavLandmarks Landmarks { get; }
+
+    private readonly int[] component;
+    private int carveVersion;
+    private int componentVersion = -1;
 
     public float Cell { get; }
     public float MinX { get; }
@@ -39,8 +54,83 @@ internal sealed class NavGrid
     /// <summary>Eight entries per node, in <see cref="Directions"/> order; -1 where there is no walkable neighbour.</summary>
     public int[] Links { get; }
 
-    /// <summary>How many carving obstacles cover each node.</summary>
+    /// <summary>How many carving obstacles cover each node; changed only through <see cref="Carve"/> and <see cref="Uncarve"/>.</summary>
     public int[] CarveCount { get; }
+
+    /// <summary>The length of each link, in <see cref="Links"/> order.</summary>
+    public float[] LinkCost { get; }
+
+    public void Carve(int node)
+    {
+        CarveCount[node]++;
+        carveVersion++;
+    }
+
+    public void Uncarve(int node)
+    {
+        if (CarveCount[node] == 0) return;
+        CarveCount[node]--;
+        carveVersion++;
+    }
+
+    /// <summary>Whether open ground links the two samples (both open, over all areas).</summary>
+    public bool SameComponent(int a, int b)
+    {
+        UpdateComponents();
+        return component[a] >= 0 && component[a] == component[b];
+    }
+
+    /// <summary>The open sample linked to <paramref name="node"/> that lies nearest to <paramref name="p"/> (the first in index order among equals).</summary>
+    public int NearestInComponent(int node, Vector3 p)
+    {
+        UpdateComponents();
+        var c = component[node];
+        if (c < 0) return node;
+        var best = node;
+        var bestD = Vector3.DistanceSquared(Nodes[node].Position, p);
+        for (var n = 0; n < Nodes.Length; n++)
+        {
+            if (component[n] != c) continue;
+            var d = Vector3.DistanceSquared(Nodes[n].Position, p);
+            if (d < bestD) { bestD = d; best = n; }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Labels the connected parts of the open ground again after carving changed it. Links count both ways here, so
+    /// two samples with different labels can never reach each other.
+    /// </summary>
+    private void UpdateComponents()
+    {
+        if (componentVersion == carveVersion) return;
+        componentVersion = carveVersion;
+        for (var n = 0; n < Nodes.Length; n++) component[n] = CarveCount[n] > 0 ? -1 : n;
+        for (var n = 0; n < Nodes.Length; n++)
+        {
+            if (component[n] < 0) continue;
+            for (var d = 0; d < 8; d++)
+            {
+                var m = Links[n * 8 + d];
+                if (m < 0 || component[m] < 0) continue;
+                var a = Root(n);
+                var b = Root(m);
+                if (a != b) component[Math.Max(a, b)] = Math.Min(a, b);
+            }
+        }
+        for (var n = 0; n < Nodes.Length; n++)
+            if (component[n] >= 0) component[n] = Root(n);
+    }
+
+    private int Root(int n)
+    {
+        while (component[n] != n)
+        {
+            component[n] = component[component[n]];
+            n = component[n];
+        }
+        return n;
+    }
 
     public bool IsOpen(int node, int areaMask) => CarveCount[node] == 0 && ((areaMask >> (Nodes[node].Area & 31)) & 1) != 0;
 
@@ -76,10 +166,13 @@ internal sealed class NavGrid
         var col = Nodes[node].Column;
         var dx = ix - col % Width;
         var dz = iz - col / Width;
-        for (var d = 0; d < 8; d++)
-            if (Directions[d].Dx == dx && Directions[d].Dz == dz) return Links[node * 8 + d];
-        return -1;
+        if (dx < -1 || dx > 1 || dz < -1 || dz > 1) return -1;
+        var d = DirectionIndex[(dz + 1) * 3 + dx + 1];
+        return d < 0 ? -1 : Links[node * 8 + d];
     }
+
+    /// <summary><see cref="Directions"/>' index of each step (dx, dz), at (dz + 1) * 3 + dx + 1; -1 for no step.</summary>
+    private static readonly int[] DirectionIndex = { 7, 3, 5, 1, -1, 0, 6, 2, 4 };
 
     /// <summary>
     /// Whether the straight line from <paramref name="from"/> (standing on <paramref name="startNode"/>) to
