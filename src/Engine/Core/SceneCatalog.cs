@@ -22,6 +22,9 @@ public sealed class SceneCatalog
 {
     private readonly List<SceneDefinition> scenes = new();
 
+    /// <summary>Whether each scene, once built, has its required references checked (<see cref="SceneReferenceCheck"/>).</summary>
+    public bool CheckReferences { get; init; }
+
     public SceneCatalog Add(SceneDefinition scene)
     {
         if (IndexOf(scene.Name) >= 0) throw new ArgumentException($"scene '{scene.Name}' is already in the catalogue", nameof(scene));

@@ -124,6 +124,7 @@ public sealed class SceneManager
         {
             if (load.Steps.MoveNext()) { load.Progress = Math.Clamp(load.Steps.Current, 0f, 1f) * 0.9f; return; }
         }
+        if (Catalog.CheckReferences) SceneReferenceCheck.Check(load.Scene);
         load.Built = true;
         load.Progress = 0.9f;
     }
@@ -158,6 +159,7 @@ public sealed class SceneManager
             using (world.Objects.Deferred(next))
                 foreach (var _ in buildNow.Build(next)) { }
         }
+        if (Catalog.CheckReferences) SceneReferenceCheck.Check(next);
         world.Objects.ActivateDeferred(next);
         var persist = persistAfterBuild.ToArray();
         persistAfterBuild.Clear();

@@ -40,10 +40,10 @@ public sealed class Enemy : Behaviour
     public Transform head = null!;
     /// <summary>Kept for the scene; the sight ray tests every layer but Ignore Raycast.</summary>
     public LayerMask searchLayers;
-    public NavMeshAgent agent = null!;
+    [NonSerialized] public NavMeshAgent agent = null!;
     /// <summary>The agent's current speed, refreshed every frame while the agent is enabled.</summary>
     public float magnit;
-    public Animator animator = null!;
+    [NonSerialized] public Animator animator = null!;
     /// <summary>Layers of the door sides the door ray looks for.</summary>
     public LayerMask doorsLayer;
     public float seeDistance;
@@ -70,7 +70,7 @@ public sealed class Enemy : Behaviour
     public AudioClip? catchSound;
     public AudioClip? hitSound;
     public AudioClip? deadSound;
-    public AudioSource AS = null!;
+    [NonSerialized] public AudioSource AS = null!;
     /// <summary>The patrol waypoints: at least two; the first is never chosen.</summary>
     public Transform[] wayPoints = Array.Empty<Transform>();
     /// <summary>Seconds the enemy waits at a hiding place before it catches.</summary>

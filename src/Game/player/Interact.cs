@@ -30,7 +30,7 @@ public sealed class Interact : Behaviour
     /// <summary>Enabled only while something interactive is under the ray; a scene without on-screen controls has none.</summary>
     public Image? interactButton;
     /// <summary>Found on the inventory's object on the first frame.</summary>
-    public PlayerController player = null!;
+    [NonSerialized] public PlayerController player = null!;
     public GameObject inventoryPanel = null!;
     /// <summary>The panel that shows the object's name, with its text widget; optional like the button.</summary>
     public GameObject? interactPanel;

@@ -12,8 +12,8 @@ namespace Vorla.Game.Player;
 /// </summary>
 public sealed class JoystickControll : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public Image joystickBorder = null!;
-    public Image joystickCircle = null!;
+    [NonSerialized] public Image joystickBorder = null!;
+    [NonSerialized] public Image joystickCircle = null!;
     public Vector2 inputVector;
     public VirtualAxis? m_HorizontalVirtualAxis;
     public VirtualAxis? m_VerticalVirtualAxis;

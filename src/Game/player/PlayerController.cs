@@ -24,13 +24,13 @@ public sealed class PlayerController : Behaviour
     public const float LegBreakFallSpeed = -7f;
 
     public GameControll gameControll = null!;
-    public Inventory inventory = null!;
+    [NonSerialized] public Inventory inventory = null!;
     public float walkSpeed = 2f;
     public float crouchSpeed = 1f;
     public bool locked;
     public bool lockedMovement;
     public bool canBeCatchen;
-    public CharacterMover characterController = null!;
+    [NonSerialized] public CharacterMover characterController = null!;
     public float moveSpeed;
     public bool playerMoving;
     public float mouseSensetivity = 30f;
@@ -56,7 +56,7 @@ public sealed class PlayerController : Behaviour
     public Image? imageCrouch;
     public Image? imageExitHidePlace;
     public HidePlace? hidePlace;
-    public AudioSource AS = null!;
+    [NonSerialized] public AudioSource AS = null!;
     public AudioClip[] footSteps = [];
     public AudioClip? legBreakSound;
     public bool legBreak;

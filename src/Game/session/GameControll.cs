@@ -15,7 +15,7 @@ using Enemy = Vorla.Game.Enemy.Enemy;
 /// <summary>
 /// The session controller of the gameplay scene: intro or story start, lives (shown as days left), the path from a
 /// catch to a respawn or game over, victory and the exit to the menu; pause, fades, blood, the torch, the danger
-/// ambience and the in-game settings. Every reference is set by the scene and checked on the first frame.
+/// ambience and the in-game settings. Every reference is set by the scene, and checked once the scene is built.
 /// </summary>
 public sealed class GameControll : Behaviour
 {
@@ -72,17 +72,6 @@ public sealed class GameControll : Behaviour
 
     protected override void Start()
     {
-        RequiredFields.Check(this,
-            (daysText, nameof(daysText)), (volumeSlider, nameof(volumeSlider)), (sensitivitySlider, nameof(sensitivitySlider)),
-            (canvasToDisable, nameof(canvasToDisable)), (player, nameof(player)), (inventory, nameof(inventory)), (enemy, nameof(enemy)),
-            (playerSpawnPoint, nameof(playerSpawnPoint)), (playerTutorialSpawnPoint1, nameof(playerTutorialSpawnPoint1)),
-            (enemySpawnPoint, nameof(enemySpawnPoint)), (dangerAmbient, nameof(dangerAmbient)),
-            (fadeScreen, nameof(fadeScreen)), (bloodScreen, nameof(bloodScreen)), (lifesCountScreen, nameof(lifesCountScreen)),
-            (pausePanel, nameof(pausePanel)), (gameOverPanel, nameof(gameOverPanel)), (gameWinPanel, nameof(gameWinPanel)),
-            (torchLight, nameof(torchLight)), (torchEnable, nameof(torchEnable)), (torchEnable2, nameof(torchEnable2)),
-            (torchDisable, nameof(torchDisable)), (torchDisable2, nameof(torchDisable2)), (objectiveMark, nameof(objectiveMark)),
-            (cutscene1, nameof(cutscene1)), (mainObjectivePanel, nameof(mainObjectivePanel)));
-
         GameController.Instance.ref_GameControll = this;
         Time.TimeScale = 1f;
         if (!PrefKeys.TutorialNotPlayed())

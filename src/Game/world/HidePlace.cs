@@ -37,7 +37,7 @@ public sealed class HidePlace : Behaviour
     /// <summary>Also played by the chest catch.</summary>
     public string hidePlaceUnhideAnimationName = "";
     /// <summary>Found on creation: the controller of the object tagged "Player".</summary>
-    public PlayerController player = null!;
+    [NonSerialized] public PlayerController player = null!;
     /// <summary>The ray length saved on entering and put back on leaving.</summary>
     public float previousRayDistance;
     /// <summary>This place is a step of the tutorial.</summary>

@@ -34,9 +34,11 @@ internal sealed class GameplayFixture : IDisposable
     /// <param name="build">Adds more to the scene after the standard pieces.</param>
     /// <param name="prefs">Writes preferences before the scene is built.</param>
     /// <param name="firstGame">Leaves "TutorialPlayed" absent, so the scene starts with the intro; else it reads "true".</param>
-    public GameplayFixture(Action<GameplayFixture, Scene>? build = null, Action? prefs = null, float frameSeconds = 1f / 60f, bool firstGame = false)
+    /// <param name="checkReferences">Checks the built scene's required references, as the game's own scenes are.</param>
+    public GameplayFixture(Action<GameplayFixture, Scene>? build = null, Action? prefs = null, float frameSeconds = 1f / 60f, bool firstGame = false,
+        bool checkReferences = false)
     {
-        Run = new HeadlessRunner(new SceneCatalog()
+        Run = new HeadlessRunner(new SceneCatalog { CheckReferences = checkReferences }
             .Add(SceneName, s => { Build(s); build?.Invoke(this, s); })
             .Add("MainMenu", s => s.CreateObject("Menu Registry").AddComponent<GameController>()), frameSeconds);
         if (!firstGame) PrefKeys.TutorialPlayed.Set(PrefKeys.True);

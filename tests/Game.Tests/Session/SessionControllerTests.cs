@@ -148,14 +148,10 @@ public sealed class SessionControllerTests
     }
 
     [Fact]
-    public void A_session_controller_without_its_spawn_point_fails_on_its_first_frame_naming_the_field()
+    public void A_session_controller_without_its_spawn_point_fails_to_load_naming_the_field()
     {
-        var ex = Assert.ThrowsAny<Exception>(() =>
-        {
-            using var f = new GameplayFixture(build: (fx, _) => fx.Game.playerSpawnPoint = null!);
-            f.Run.Step();
-        });
-        Assert.Contains("playerSpawnPoint", ex.ToString(), StringComparison.Ordinal);
-        Assert.Contains("Game Controll", ex.ToString(), StringComparison.Ordinal);
+        var ex = Assert.Throws<Vorla.Engine.SceneReferenceException>(() => new GameplayFixture(build: (fx, _) => fx.Game.playerSpawnPoint = null!, checkReferences: true));
+        Assert.Contains("Game Controll (GameControll).playerSpawnPoint", ex.Missing);
+        Assert.Contains("Game Controll (GameControll).playerSpawnPoint", ex.Message, StringComparison.Ordinal);
     }
 }

@@ -35,9 +35,14 @@ internal static class ObjectivesUi
             mark.GameObject.SetActive(false);
             entries[i] = new taskContainer { taskText = row, textToPrint = WorldNames.Objectives[i], hintPref = $"Hint {i} Shown" };
         }
+        // the typed hint of a task, over the foot of the list
+        var hintPanel = UiFactory.CreateElement(list.Transform, "Hint Panel", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(600, 80));
+        UiFactory.AddImage(hintPanel, new Color(0f, 0f, 0f, 0.6f)).RaycastTarget = false;
+        var hintText = UiFactory.AddText(UiFactory.CreateStretched(hintPanel.Transform, "Hint Text", 8), "", 17, TextAnchor.MiddleLeft, TextColor);
+        hintPanel.GameObject.SetActive(false);
         list.GameObject.SetActive(false);
 
-        var hints = scene.CreateObject("Task List Manager").AddComponent(new HintManager { AllTaskContainer = entries });
+        var hints = scene.CreateObject("Task List Manager").AddComponent(new HintManager { AllTaskContainer = entries, hintText = hintText, hintPanel = hintPanel.GameObject });
         var objectives = scene.CreateObject("Objectives").AddComponent(new ShowObjectives
         {
             objectiveText = text, ref_HintManager = hints, objectivePanel = panel.GameObject,
