@@ -15,6 +15,17 @@ public sealed class RaylibInputDevice : IInputDevice
     private const float StickDeadZone = 0.15f;
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
+    /// <summary>The engine's pad buttons, by <see cref="Input.GamepadButton"/> value, as Raylib names them.</summary>
+    private static readonly Raylib_cs.GamepadButton[] PadButtons =
+    {
+        Raylib_cs.GamepadButton.Unknown,
+        Raylib_cs.GamepadButton.RightFaceDown, Raylib_cs.GamepadButton.RightFaceRight, Raylib_cs.GamepadButton.RightFaceLeft, Raylib_cs.GamepadButton.RightFaceUp,
+        Raylib_cs.GamepadButton.LeftFaceUp, Raylib_cs.GamepadButton.LeftFaceDown, Raylib_cs.GamepadButton.LeftFaceLeft, Raylib_cs.GamepadButton.LeftFaceRight,
+        Raylib_cs.GamepadButton.LeftTrigger1, Raylib_cs.GamepadButton.RightTrigger1, Raylib_cs.GamepadButton.LeftTrigger2, Raylib_cs.GamepadButton.RightTrigger2,
+        Raylib_cs.GamepadButton.MiddleLeft, Raylib_cs.GamepadButton.MiddleRight,
+        Raylib_cs.GamepadButton.LeftThumb, Raylib_cs.GamepadButton.RightThumb,
+    };
+
     // Keys pressed since the last poll, from the window's press queue: a tap shorter than a frame is released again
     // before the poll sees it held, but it still counts as down for this one frame.
     private readonly HashSet<KeyboardKey> tapped = new();
@@ -39,11 +50,13 @@ public sealed class RaylibInputDevice : IInputDevice
         {
             state.LeftStick = Stick(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             state.RightStick = Stick(GetGamepadAxisMovement(0, GamepadAxis.RightX), -GetGamepadAxisMovement(0, GamepadAxis.RightY));
+            for (var i = 1; i < PadButtons.Length; i++) state.GamepadButtons[i] = IsGamepadButtonDown(0, PadButtons[i]);
         }
         else
         {
             state.LeftStick = Vector2.Zero;
             state.RightStick = Vector2.Zero;
+            Array.Clear(state.GamepadButtons);
         }
         state.Touches.Clear();
         state.AxisOverrides.Clear();

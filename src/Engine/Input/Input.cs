@@ -12,6 +12,8 @@ public static class Input
     public static bool GetKey(Key key) => System.GetKey(key);
     public static bool GetKeyDown(Key key) => System.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => System.GetKeyUp(key);
+    public static bool GetGamepadButton(GamepadButton button) => System.GetGamepadButton(button);
+    public static bool GetGamepadButtonDown(GamepadButton button) => System.GetGamepadButtonDown(button);
     public static bool GetMouseButton(int button) => System.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => System.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => System.GetMouseButtonUp(button);

@@ -11,6 +11,9 @@ public sealed class InputState
     public const int MouseButtonCount = 3;
 
     public bool[] Keys { get; } = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>The first gamepad's buttons, by <see cref="GamepadButton"/>.</summary>
+    public bool[] GamepadButtons { get; } = new bool[Enum.GetValues<GamepadButton>().Length];
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Mouse motion since the last poll in pixels.</summary>
@@ -29,6 +32,7 @@ public sealed class InputState
     {
         ArgumentNullException.ThrowIfNull(other);
         Array.Copy(Keys, other.Keys, Keys.Length);
+        Array.Copy(GamepadButtons, other.GamepadButtons, GamepadButtons.Length);
         Array.Copy(MouseButtons, other.MouseButtons, MouseButtons.Length);
         other.MousePosition = MousePosition;
         other.MouseDelta = MouseDelta;

@@ -68,6 +68,9 @@ public sealed class InputSystem : IEngineSystem
     public bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
     public bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
 
+    public bool GetGamepadButton(GamepadButton button) => current.GamepadButtons[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => current.GamepadButtons[(int)button] && !previous.GamepadButtons[(int)button];
+
     /// <summary>Any key went down this frame.</summary>
     public bool AnyKeyDown
     {

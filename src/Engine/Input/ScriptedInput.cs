@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputDevice
 {
     private readonly InputState state = new();
     private readonly HashSet<Key> releaseAfterPoll = new();
+    private readonly HashSet<GamepadButton> padReleaseAfterPoll = new();
     private readonly HashSet<int> touchesEndingAfterPoll = new();
     private Vector2 pendingDelta;
 
@@ -25,6 +26,17 @@ public sealed class ScriptedInput : IInputDevice
     {
         Press(key);
         releaseAfterPoll.Add(key);
+    }
+
+    public void Press(GamepadButton button) => state.GamepadButtons[(int)button] = true;
+
+    public void Release(GamepadButton button) => state.GamepadButtons[(int)button] = false;
+
+    /// <summary>Presses the gamepad button now and releases it after the next poll.</summary>
+    public void Tap(GamepadButton button)
+    {
+        Press(button);
+        padReleaseAfterPoll.Add(button);
     }
 
     public void MoveMouse(Vector2 delta)
@@ -76,6 +88,8 @@ public sealed class ScriptedInput : IInputDevice
         state.Scroll = 0;
         foreach (var k in releaseAfterPoll) Release(k);
         releaseAfterPoll.Clear();
+        foreach (var b in padReleaseAfterPoll) Release(b);
+        padReleaseAfterPoll.Clear();
         foreach (var id in touchesEndingAfterPoll) EndTouch(id);
         touchesEndingAfterPoll.Clear();
     }

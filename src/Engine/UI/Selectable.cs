@@ -2,7 +2,7 @@ namespace Vorla.Engine.UI;
 
 /// <summary>
 /// Base of the controls: whether it reacts (<see cref="Interactable"/> and every canvas group above it), and the
-/// hover, pressed and disabled tint of its <see cref="TargetGraphic"/>.
+/// hover (or focus), pressed and disabled tint of its <see cref="TargetGraphic"/>.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -15,6 +15,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public bool IsPointerInside { get; private set; }
     public bool IsPressed { get; private set; }
+
+    /// <summary>Holds the keyboard and gamepad focus of a <see cref="UiNavigator"/>; shown as the hover tint.</summary>
+    public bool IsFocused { get; internal set; }
 
     /// <summary>Interactable itself and not locked by a canvas group.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.Evaluate(GameObject).Interactable;
@@ -50,7 +53,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         if (TargetGraphic is null) return;
         TargetGraphic.Tint = !IsInteractable() ? Colors.DisabledColor
             : IsPressed ? Colors.PressedColor
-            : IsPointerInside ? Colors.HighlightedColor
+            : IsPointerInside || IsFocused ? Colors.HighlightedColor
             : Colors.NormalColor;
     }
 }
