@@ -60,6 +60,7 @@ log.Write($"Vorla: data in {folders.Data}, preferences in {folders.Config}");
 using var world = new World(catalog, new WorldOptions { Log = log });
 var backends = new EngineBackends { DataDirectory = folders.Data, ConfigDirectory = folders.Config, UrlOpener = new ProcessUrlOpener() };
 StandardSystems.Install(world, RaylibBackends.Apply(backends, options.Width, options.Height, options.Verbose));
+world.Scenes.SceneActivated += scene => log.Write($"Scene: {scene.Name}");
 world.Scenes.LoadImmediately(options.Scene ?? catalog[0].Name);
 
 // Ctrl+C ends the run like the close button, so the last preferences reach the disk.
