@@ -28,8 +28,14 @@ public sealed class UiNavigator : Behaviour
     private Selectable? lastHovered;
     private Vector2 lastStick;
 
-    /// <summary>The control focused first; the first in reading order when not set or not usable.</summary>
-    public Selectable? FirstSelected { get; set; }
+    /// <summary>The controls to focus first, the first usable one of them; the first in reading order when none is.</summary>
+    public IReadOnlyList<Selectable> FirstSelected { get; set; } = [];
+
+    /// <summary>
+    /// Whether left and right move the focus. A panel that gives those keys a meaning of its own (browsing) clears
+    /// it; they still change a focused slider.
+    /// </summary>
+    public bool HorizontalMovesFocus { get; set; } = true;
 
     /// <summary>What Escape and the pad's East button do here; nothing when empty.</summary>
     public SceneEvent OnBack { get; } = new();
@@ -80,7 +86,7 @@ public sealed class UiNavigator : Behaviour
         CollectControls();
         if (!IsCurrent) return;
         FollowPointer();
-        if (Focused is null || !controls.Contains(Focused)) Focus(FirstSelected is { } first && controls.Contains(first) ? first : controls.FirstOrDefault());
+        if (Focused is null || !controls.Contains(Focused)) Focus(FirstSelected.FirstOrDefault(controls.Contains) ?? controls.FirstOrDefault());
         if (Time.FrameCount == enabledFrame || lastHandledFrame.Value == Time.FrameCount) return;
         if (HandleKeys()) lastHandledFrame.Value = Time.FrameCount;
     }
@@ -125,7 +131,8 @@ public sealed class UiNavigator : Behaviour
         {
             if (Focused is Slider slider && d.Y == 0 && slider.Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft)
                 Step(slider, slider.Direction == SliderDirection.RightToLeft ? -d.X : d.X);
-            else Move(d);
+            else if (d.Y != 0 || HorizontalMovesFocus) Move(d);
+            else return false;
             return true;
         }
         if (input.GetKeyDown(Key.Tab))

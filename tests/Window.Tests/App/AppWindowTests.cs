@@ -19,7 +19,7 @@ public sealed class AppWindowTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Vorla.dll"), "--data-dir", data, "--frames", "30", "--width", "640", "--height", "360", "--screenshot", shot })
+        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Vorla.dll"), "--data-dir", data, "--scene", "Showcase", "--frames", "30", "--width", "640", "--height", "360", "--screenshot", shot })
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

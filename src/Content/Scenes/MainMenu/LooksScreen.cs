@@ -71,7 +71,10 @@ internal static class LooksScreen
         selection.unlockAllBtn = unlockAll.GameObject;
         selection.slelecbtnglow = glows;
         rt.GameObject.AddComponent(selection);
-        Navigate(rt.GameObject, back).FirstSelected = select;
+        var navigator = Navigate(rt.GameObject, back);
+        navigator.FirstSelected = [select, buy];
+        navigator.HorizontalMovesFocus = false;
+        rt.GameObject.AddComponent(new LooksKeys { Selection = selection, Navigator = navigator });
         return (rt.GameObject, selection, figure, buttons);
     }
 }

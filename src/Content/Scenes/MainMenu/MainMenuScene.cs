@@ -63,7 +63,7 @@ public static class MainMenuScene
         for (var i = 0; i < entries.Length; i++)
             Add(Button(column.Transform, entries[i].Name, entries[i].Label, Left, new Vector2(260, 130 - i * 68), new Vector2(340, 58), entries[i].Click));
         Label(main.Transform, "Help", MenuTexts.MenuHelp, Bottom, new Vector2(0, 24), new Vector2(900, 28), 18, color: DimText);
-        Navigate(main, null);
+        Navigate(main, null).FirstSelected = [play, buttons["New Game"], buttons["Continue"]];
         main.AddComponent(new QuitAPP());
 
         var coins = Label(root, "Coins", "", TopRight, new Vector2(-170, -40), new Vector2(300, 40), 26, TextAnchor.MiddleRight);

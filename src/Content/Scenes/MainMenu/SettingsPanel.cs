@@ -13,7 +13,7 @@ internal static class SettingsPanel
 
     public static (GameObject Panel, Slider Volume, Slider Sensitivity, Button Apply, Button Back) Build(Transform root, Action apply, Action back)
     {
-        var rt = Panel(root, "Settings", MenuTexts.SettingsTitle, new Vector2(600, 400));
+        var rt = Panel(root, "Settings Panel", MenuTexts.SettingsTitle, new Vector2(600, 400));
         var volume = SliderRow(rt.Transform, "Volume", MenuTexts.Volume, 60, 0f, 1f);
         var sensitivity = SliderRow(rt.Transform, "Sensitivity", MenuTexts.Sensitivity, -20, SensitivityMin, SensitivityMax);
         var applyButton = Button(rt.Transform, "Apply", MenuTexts.Apply, Bottom, new Vector2(-110, 60), new Vector2(190, 56), apply);
