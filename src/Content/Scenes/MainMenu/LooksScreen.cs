@@ -50,11 +50,11 @@ internal static class LooksScreen
         }
         var glows = new[] { new Vector2(250, 80), new Vector2(270, 100) }.Select((size, i) =>
         {
-            var glow = UiFactory.CreateElement(t, $"Unlock Glow {i + 1}", TopRight, new Vector2(-150, -70), size);
+            var glow = UiFactory.CreateElement(t, $"Unlock Glow {i + 1}", TopRight, new Vector2(-150, -140), size);
             UiFactory.AddImage(glow, new Color(0.8f, 0.15f, 0.1f, 0.25f - 0.1f * i)).RaycastTarget = false;
             return glow.GameObject;
         }).ToArray();
-        var unlockAll = Add(Button(t, "Unlock All", MenuTexts.UnlockAll, TopRight, new Vector2(-150, -70), new Vector2(220, 56), () => selection.UnlockAllVorlas()));
+        var unlockAll = Add(Button(t, "Unlock All", MenuTexts.UnlockAll, TopRight, new Vector2(-150, -140), new Vector2(220, 56), () => selection.UnlockAllVorlas()));
         Add(Button(t, "Selection Back", MenuTexts.Back, BottomLeft, new Vector2(130, 70), new Vector2(200, 56), back));
         Label(t, "Help", MenuTexts.LooksHelp, Bottom, new Vector2(0, 18), new Vector2(600, 28), 18, color: DimText);
 
