@@ -1,4 +1,5 @@
 using Vorla.Content.Greybox.Hud;
+using Vorla.Content.Greybox.Story;
 using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
@@ -16,7 +17,8 @@ namespace Vorla.Content.Greybox;
 /// The greybox test house: three dark rooms (bedroom, hall with a low beam, storage room with a 3 m balcony), the
 /// player rig, the full HUD, the session controller, the sound manager and the ad bridge, wired as the gameplay scene
 /// wires them; then, in this order, the world pieces (<see cref="GreyboxWorld"/>: items, doors, locks, hiding places,
-/// the inventory and objective panels), the enemy (<see cref="GreyboxEnemy"/>) and the tutorial. Each piece is called
+/// the inventory panel), the enemy (<see cref="GreyboxEnemy"/>) and the story flow (<see cref="GreyboxFlow"/>: the
+/// task list and hint screen, the opening message, the cutscenes and the tutorial). Each piece is called
 /// here and returns what it built.
 /// </summary>
 public static partial class GreyboxScene
@@ -62,16 +64,17 @@ public static partial class GreyboxScene
         player.Inventory.database = database;
 
         var debugCatch = registryGo.AddComponent(new DebugCatchKey { Player = player.Controller });
-        registryGo.AddComponent(new DesktopControls { Game = game });
+        var desktop = registryGo.AddComponent(new DesktopControls { Game = game });
 
         var parts = new GreyboxParts
         {
             Scene = scene, Materials = materials, House = house, Registry = registry, Game = game, Player = player, Hud = hud,
             Sounds = sounds, Ads = ads, ItemsDatabase = database, DebugCatch = debugCatch,
         };
-        GreyboxWorld.Build(parts);
+        var world = GreyboxWorld.Build(parts);
         game.enemy = GreyboxEnemy.AddTo(parts);
-        registry.ref_TutorialManager = StandInTutorial(scene, game);
+        var flow = GreyboxFlow.Build(parts, world.Bed);
+        desktop.HintScreen = flow.Tasks.Screen;
         gameGo.AddComponent(game);
         return parts;
     }
@@ -114,20 +117,8 @@ public static partial class GreyboxScene
         game.canvasToDisable = hud.Controls;
         game.objectiveMark = hud.ObjectiveMark;
         game.mainObjectivePanel = hud.OpeningObjectivePanel;
-        game.cutscene1 = hud.IntroPanel;
-        hud.IntroPanel.AddComponent(new GreyboxStandIns { Game = game });
         player.Controller.imageStand = hud.StandImage;
         player.Controller.imageCrouch = hud.CrouchImage;
         player.Controller.imageExitHidePlace = hud.ExitHidePlaceImage;
-    }
-
-    /// <summary>An inactive tutorial whose activation leads straight to the story start.</summary>
-    private static TutorialManager StandInTutorial(Scene scene, GameControll game)
-    {
-        var go = scene.CreateObject("Tutorial");
-        var tutorial = go.AddComponent(new TutorialManager());
-        go.AddComponent(new GreyboxStandIns { Game = game, IsTutorial = true });
-        go.SetActive(false);
-        return tutorial;
     }
 }

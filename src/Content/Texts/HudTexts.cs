@@ -41,12 +41,8 @@ public static class HudTexts
     public const string RemoveAds = "Remove ads";
 
     public const string OpeningObjectiveTitle = "Wake up";
-    public const string OpeningObjectiveText = "You are not alone in this house. Stay quiet, stay out of sight, and find a way out.";
     public const string Ok = "OK";
 
-    public const string IntroStandInTitle = "The house";
-    public const string IntroStandInText = "The door slams behind you. Somewhere upstairs, something starts to move.";
-
     /// <summary>Keyboard and mouse help shown in the greybox corner.</summary>
-    public const string DesktopHelp = "WASD walk   mouse look   E use   C crouch   G drop   Space leave   T torch   Esc pause   Tab free the mouse";
+    public const string DesktopHelp = "WASD walk   mouse look   E use   C crouch   G drop   Space leave   T torch   H tasks   Esc pause   Tab free the mouse";
 }

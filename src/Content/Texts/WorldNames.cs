@@ -22,6 +22,8 @@ public static class WorldNames
     public const string PaintingWriting = "SHE IS STILL HERE";
     public const string Bed = "Old Bed";
     public const string Chest = "Blanket Chest";
+    /// <summary>The tutorial's plate, dropped to learn what Vorla hears.</summary>
+    public const string Plate = "Plate";
 
     public const string InventoryTitle = "Collected";
     public const string InventoryOpen = "Bag";

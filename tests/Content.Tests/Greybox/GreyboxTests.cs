@@ -1,10 +1,12 @@
 using System.Numerics;
 using Vorla.Content;
 using Vorla.Content.Greybox;
+using Vorla.Content.Greybox.Story;
 using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Input;
 using Vorla.Engine.UI;
+using Vorla.Game.Flow;
 using Vorla.Game.Session;
 
 namespace Vorla.Content.Tests.Greybox;
@@ -23,44 +25,31 @@ public sealed class GreyboxTests
     private static void WithoutEnemy(GameControll game) => game.enemy.GameObject.SetActive(false);
 
     [Fact]
-    public void A_first_game_runs_the_intro_the_opening_objective_and_reaches_the_story_start_with_days_left()
+    public void A_first_game_plays_the_intro_cutscene_then_types_the_opening_message_whose_OK_starts_the_tutorial()
     {
         using var run = Open(tutorialPlayed: false);
         var game = Find<GameControll>(run);
         Assert.False(game.player.GameObject.ActiveSelf);
         Assert.True(game.cutscene1.ActiveSelf);
-        run.RunSeconds(GreyboxStandIns.IntroSeconds + 0.1f);
+        Assert.False(game.torchLight.ActiveSelf, "the torch is out during a cutscene");
+        run.RunSeconds(GreyboxCutscenes.IntroLength + 0.1f);
+        Assert.False(game.cutscene1.ActiveSelf);
         Assert.True(game.player.GameObject.ActiveSelf);
+        Assert.True(game.torchLight.ActiveSelf);
         Assert.True(game.mainObjectivePanel.ActiveSelf);
+        var typer = game.mainObjectivePanel.GetComponent<MainObjectiveTyper>()!;
+        Assert.False(typer.btnOk.ActiveSelf, "OK waits for the message");
+        Assert.True(run.StepUntil(() => typer.btnOk.ActiveSelf, 60 * 8));
+        Assert.Equal(StoryTexts.OpeningMessage, typer.objectiveText.Value);
         game.OkObjective();
-        run.RunSeconds(0.6f);
-        Assert.True(game.lifesCountScreen.GameObject.ActiveSelf);
-        Assert.Equal("Days left", DaysText(run).Value);
-        Assert.Equal("3", game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
-        Assert.True(game.player.locked);
-        run.RunSeconds(3f + 4.6f);
-        Assert.False(game.player.locked);
-        Assert.Equal(game.playerSpawnPoint.Position, game.player.Transform.Position, new Vec3Comparer(0.05f));
-        // the intro stand-in brings its own ears while the player's are off, so nothing played meanwhile goes unheard
+        var tutorial = GameController.Instance.ref_TutorialManager;
+        Assert.True(tutorial.GameObject.ActiveSelf);
+        run.Step();
+        Assert.True(tutorial.tutorialStartPanel!.ActiveSelf);
+        Assert.Equal(game.playerTutorialSpawnPoint1.Position, game.player.Transform.Position, new Vec3Comparer(0.05f));
+        Assert.False(game.enemy.GameObject.ActiveSelf, "Vorla sleeps through the tutorial");
+        // the intro's camera brings its own ears while the player's are off, so nothing played meanwhile goes unheard
         Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Audio: no enabled audio listener", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void The_tutorial_stand_in_records_the_tutorial_as_played_so_the_first_walk_and_look_send_no_tutorial_steps()
-    {
-        using var run = Open(tutorialPlayed: false);
-        var game = Find<GameControll>(run);
-        run.RunSeconds(GreyboxStandIns.IntroSeconds + 0.1f);
-        game.OkObjective();
-        Assert.True(run.StepUntil(() => game.lifesCountScreen.GameObject.ActiveSelf, 60 * 2), "the tutorial's end starts the story");
-        Assert.True(run.StepUntil(() => !game.player.locked, 60 * 10));
-        Assert.Equal(PrefKeys.True, PrefKeys.TutorialPlayed.Get());
-        WithoutEnemy(game);
-        Device(run).SetAxis("Vertical", 1f);
-        Device(run).SetAxis("Mouse X", 3f);
-        run.RunSeconds(1.5f);
-        Assert.False(game.player.isJoystickMove || game.player.isRotate, "the tutorial's walk and look events stay unsent once it has run");
-        Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Routine not started", StringComparison.Ordinal));
     }
 
     [Fact]

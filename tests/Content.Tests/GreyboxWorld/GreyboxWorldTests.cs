@@ -28,7 +28,7 @@ public sealed class GreyboxWorldTests
         Assert.Equal(new[]
         {
             WorldNames.BedroomDoor, WorldNames.Chest, WorldNames.BoltCutter, WorldNames.BrassKey, WorldNames.ClosetDoor, WorldNames.DeadMan,
-            WorldNames.Cage, WorldNames.KitchenKnife, WorldNames.Bed, WorldNames.Padlock, WorldNames.RustyKey, WorldNames.Painting, WorldNames.TinCup,
+            WorldNames.Cage, WorldNames.KitchenKnife, WorldNames.Bed, WorldNames.Plate, WorldNames.Padlock, WorldNames.RustyKey, WorldNames.Painting, WorldNames.TinCup,
             Vorla.Content.Greybox.StorageDoor.Name,
         }.Order(), names);
     }

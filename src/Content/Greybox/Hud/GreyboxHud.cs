@@ -15,7 +15,7 @@ namespace Vorla.Content.Greybox.Hud;
 /// <summary>
 /// The gameplay HUD on one canvas scaled from 1280 x 720: the controls (look area, joystick, the interact, crouch,
 /// drop, leave, pause and torch buttons) under a canvas group, the interaction label, then the blood, fade and
-/// lives overlays and the panels (pause, settings, game over, victory, opening objective, intro stand-in).
+/// lives overlays and the panels (pause, settings, game over, victory, opening objective).
 /// Later children draw on top; the fade covers the world and the controls but not the lives number or the panels.
 /// </summary>
 public static class GreyboxHud
@@ -101,20 +101,18 @@ public static class GreyboxHud
         var over = EndPanel(root, "Game Over Panel", HudTexts.GameOverTitle, HudTexts.GameOverText, game);
         var win = EndPanel(root, "Game Win Panel", HudTexts.VictoryTitle, HudTexts.VictoryText, game);
         var opening = Panel(root, "Main Objective Panel", HudTexts.OpeningObjectiveTitle, new Vector2(620, 300));
-        Label(opening.Transform, "Text", HudTexts.OpeningObjectiveText, new Vector2(0, 10), new Vector2(540, 110), 22);
-        Button(opening.Transform, "OK Button", HudTexts.Ok, Centre, new Vector2(0, -95), new Vector2(200, 56), game.OkObjective);
-        var intro = Panel(root, "Intro Cutscene", HudTexts.IntroStandInTitle, new Vector2(720, 220));
-        // the ears a cutscene's camera brings, while the player and its listener are switched off for the intro
-        intro.AddComponent(new AudioListener());
-        Label(intro.Transform, "Text", HudTexts.IntroStandInText, new Vector2(0, -20), new Vector2(640, 100), 22);
-        foreach (var p in new[] { pause, settings, over, win, opening, intro }) p.SetActive(false);
+        // the opening message is typed into this text, and its OK shows once it is complete
+        var openingText = Label(opening.Transform, "Text", "", new Vector2(0, 10), new Vector2(540, 110), 22);
+        var ok = Button(opening.Transform, "OK Button", HudTexts.Ok, Centre, new Vector2(0, -95), new Vector2(200, 56), game.OkObjective);
+        ok.SetActive(false);
+        foreach (var p in new[] { pause, settings, over, win, opening }) p.SetActive(false);
 
         return new GreyboxHudParts
         {
             Canvas = canvas, Controls = controls, InteractionPanel = interactionPanel.GameObject, InteractionLabel = interactionLabel,
             InventoryPanelSlot = inventorySlot, ObjectiveSlot = objectiveSlot, ObjectiveMark = objectiveMark.GameObject,
             StandImage = stand, CrouchImage = crouched, ExitHidePlaceImage = unhide,
-            PausePanel = pause, SettingsPanel = settings, GameOverPanel = over, GameWinPanel = win, OpeningObjectivePanel = opening, IntroPanel = intro,
+            PausePanel = pause, SettingsPanel = settings, GameOverPanel = over, GameWinPanel = win, OpeningObjectivePanel = opening, OpeningObjectiveText = openingText, OpeningObjectiveOk = ok,
             Fade = fade, Blood = blood, Lives = lives, DaysText = days, VolumeSlider = volume, SensitivitySlider = sensitivity,
             TorchOn = torchOn, TorchOff = torchOff, TorchOn2 = torchOn2, TorchOff2 = torchOff2,
         };

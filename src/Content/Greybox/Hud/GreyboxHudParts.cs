@@ -30,7 +30,10 @@ public sealed class GreyboxHudParts
     public GameObject GameOverPanel { get; init; } = null!;
     public GameObject GameWinPanel { get; init; } = null!;
     public GameObject OpeningObjectivePanel { get; init; } = null!;
-    public GameObject IntroPanel { get; init; } = null!;
+
+    /// <summary>The opening panel's text, empty until the message is typed into it, and its OK, hidden until then.</summary>
+    public Text OpeningObjectiveText { get; init; } = null!;
+    public GameObject OpeningObjectiveOk { get; init; } = null!;
     public OverlayFade Fade { get; init; } = null!;
     public OverlayFade Blood { get; init; } = null!;
     public OverlayFade Lives { get; init; } = null!;

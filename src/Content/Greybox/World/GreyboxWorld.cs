@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Game.Player;
+using Vorla.Game.World;
 using Lock = Vorla.Game.World.Lock;
 
 namespace Vorla.Content.Greybox.WorldObjects;
@@ -9,13 +10,12 @@ namespace Vorla.Content.Greybox.WorldObjects;
 /// <summary>
 /// Adds the world pieces to the greybox house: the interaction wiring on the HUD, the item catalogue and the items,
 /// the key-locked bedroom door, the closet door in the storage room held by a chained padlock and a hanged man, the
-/// cage with the knife, the painting that reveals writing, the bed and the chest, and the inventory and objective
-/// panels. Objects carry the names of <see cref="WorldNames"/>.
+/// cage with the knife, the painting that reveals writing, the bed and the chest, and the inventory panel. Objects carry the names of <see cref="WorldNames"/>.
 /// </summary>
 public static class GreyboxWorld
 {
-    /// <summary>Builds the world pieces; returns the inventory panel they fill.</summary>
-    public static InventoryPanel Build(GreyboxParts parts)
+    /// <summary>Builds the world pieces; returns the inventory panel they fill and the bedroom bed (the tutorial's bed).</summary>
+    public static GreyboxWorldParts Build(GreyboxParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
         var scene = parts.Scene;
@@ -33,15 +33,13 @@ public static class GreyboxWorld
             database.Items.Add(new Game.Player.Database { name = ItemPieces.Catalogue[i].Name + " Collected", id = i, handPosID = ItemPieces.Catalogue[i].HandPos });
         foreach (var hand in rig.Hands) HandClips.AddTo(hand);
 
-        // the task list and the objective panel that counted pick-ups and the bedroom door write to
-        ObjectivesUi.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform);
         var itemObjects = new GameObject?[ItemPieces.Catalogue.Length];
 
         // bedroom: the key on a nightstand, the bed to hide in, the locked door to the hall
         var nightstand = Parts.SolidBox(scene.CreateObject("Nightstand").Transform, "Nightstand Top", new Vector3(0.45f, 0.55f, 0.45f), m.DarkWood, new Vector3(2.4f, 0.275f, 2.35f));
         nightstand.Layer = Layers.Obstacle;
         var rustyKey = ItemPieces.RustyKey(scene, m, new Vector3(2.25f, 0.55f, 2.25f));
-        HidePlacePieces.Bed(scene, m, new Pose(new Vector3(2.35f, 0f, 0.2f)));
+        var bed = HidePlacePieces.Bed(scene, m, new Pose(new Vector3(2.35f, 0f, 0.2f)));
         DoorPiece.Build(scene, m, WorldNames.BedroomDoor, new Pose(new Vector3(-0.6f, 0f, 3f)), GreyboxScene.BedroomDoorWidth, GreyboxScene.DoorHeight,
             locked: true, keyID: ItemPieces.RustyKeyID, identity: 3);
 
@@ -69,6 +67,6 @@ public static class GreyboxWorld
         itemObjects[ItemPieces.BrassKeyID] = brassKey.GameObject;
         var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, itemObjects);
         parts.Registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = parts.Game });
-        return panel;
+        return new GreyboxWorldParts(panel, bed);
     }
 }
