@@ -10,18 +10,25 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
 {
     private readonly HttpClient client;
 
-    public HttpWebTransport()
+    public HttpWebTransport() : this(TimeSpan.FromSeconds(15)) { }
+
+    /// <param name="connectTimeout">How long the connection (TLS handshake included) may take to set up; the request's own
+    /// time-out still bounds the whole, whichever ends first.</param>
+    public HttpWebTransport(TimeSpan connectTimeout)
     {
+        ConnectTimeout = connectTimeout;
         var handler = new SocketsHttpHandler
         {
             AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
-            ConnectTimeout = TimeSpan.FromSeconds(15),
+            ConnectTimeout = connectTimeout,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
         client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
         client.DefaultRequestHeaders.UserAgent.ParseAdd("Vorla/1.0");
     }
+
+    public TimeSpan ConnectTimeout { get; }
 
     public async Task<WebResponse> GetAsync(Uri address, WebLimits limits, CancellationToken cancel)
     {
@@ -53,9 +60,13 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
                 return new WebResponse(status, body, error, response.Content.Headers.ContentType?.MediaType);
             }
         }
-        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        catch (OperationCanceledException) when (timeout.IsCancellationRequested && !cancel.IsCancellationRequested)
         {
             return WebResponse.Failure($"the request timed out after {limits.Timeout.TotalSeconds:0.###} s");
+        }
+        catch (OperationCanceledException ex) when (!cancel.IsCancellationRequested && ex.InnerException is TimeoutException)
+        {
+            return WebResponse.Failure($"the connection was not set up within {ConnectTimeout.TotalSeconds:0.###} s");
         }
         catch (OperationCanceledException)
         {
@@ -64,6 +75,10 @@ public sealed class HttpWebTransport : IWebTransport, IDisposable
         catch (HttpRequestException ex)
         {
             return WebResponse.Failure($"cannot connect: {ex.Message}");
+        }
+        catch (InvalidDataException ex)
+        {
+            return WebResponse.Failure($"the response body does not decompress: {ex.Message}");
         }
         catch (IOException ex)
         {

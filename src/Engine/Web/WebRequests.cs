@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Vorla.Engine.Web;
 
@@ -6,7 +7,8 @@ namespace Vorla.Engine.Web;
 /// Web GETs for the game: text and pictures, each finished on a later frame, on the main thread, at the start of the
 /// frame, with the callback and the request's <see cref="WebRequest.Result"/>. Only http and https addresses are
 /// fetched (a redirect elsewhere fails); every request has a time-out and a body size limit. Failures are error texts,
-/// never exceptions. Pictures are decoded (PNG) off the main thread.
+/// never exceptions. Pictures are decoded off the main thread
+/// (<see cref="PictureDecoder"/>, with its size caps).
 /// </summary>
 public sealed class WebRequests : IEngineSystem
 {
@@ -62,10 +64,14 @@ public sealed class WebRequests : IEngineSystem
         return request;
     }
 
+    /// <summary>Decodes the body; a picture that cannot be read keeps the response's status and says why in the error.</summary>
     private static void Decode(WebRequest request, WebResponse response)
     {
-        try { request.Image = PngDecoder.Decode(response.Body.Span); }
-        catch (InvalidDataException ex) { request.DecodeError = PngDecoder.LooksLikePng(response.Body.Span) ? ex.Message : "the picture is not a PNG image"; }
+        var body = MemoryMarshal.TryGetArray(response.Body, out var segment) && segment.Offset == 0 && segment.Count == segment.Array!.Length
+            ? segment.Array
+            : response.Body.ToArray();
+        try { request.Image = PictureDecoder.Decode(body); }
+        catch (InvalidDataException ex) { request.DecodeError = ex.Message; }
     }
 
     void IEngineSystem.BeginFrame()

@@ -39,6 +39,6 @@ public sealed class WebResult
         }
     }
 
-    /// <summary>The decoded picture of an image request, or null when it failed or was not a picture this engine reads (PNG).</summary>
+    /// <summary>The decoded picture of an image request, or null when it failed or was not a picture <see cref="PictureDecoder"/> reads.</summary>
     public PixelImage? Image { get; }
 }

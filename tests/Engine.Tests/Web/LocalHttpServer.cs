@@ -12,6 +12,7 @@ internal sealed class LocalHttpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, Func<byte[]?>> routes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Stream, CancellationToken, Task>> streamed = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
 
@@ -52,6 +53,13 @@ internal sealed class LocalHttpServer : IDisposable
 
     public LocalHttpServer Redirect(string path, string location) => Respond(path, 302, "Found", Array.Empty<byte>(), headers: $"Location: {location}");
 
+    /// <summary>Answers by running <paramref name="write"/> on the connection (status line and headers included) until it ends.</summary>
+    public LocalHttpServer Stream(string path, Func<Stream, CancellationToken, Task> write)
+    {
+        streamed[path] = write;
+        return this;
+    }
+
     /// <summary>Accepts the request and never answers.</summary>
     public LocalHttpServer Hang(string path)
     {
@@ -86,6 +94,11 @@ internal sealed class LocalHttpServer : IDisposable
                     request.Append(Encoding.ASCII.GetString(buffer, 0, n));
                 }
                 var path = request.ToString().Split(' ')[1];
+                if (streamed.TryGetValue(path, out var write))
+                {
+                    await write(stream, stop.Token);
+                    return;
+                }
                 if (!routes.TryGetValue(path, out var route))
                 {
                     var notFound = "HTTP/1.1 404 Not Found\r\nContent-Length: 9\r\nConnection: close\r\n\r\nnot found"u8.ToArray();

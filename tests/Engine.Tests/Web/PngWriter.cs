@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Vorla.Engine.Web;
 
 namespace Vorla.Engine.Tests.Web;
 
@@ -43,6 +42,12 @@ internal static class PngWriter
                 previous = row;
             }
         }
+        return Assemble(width, height, colorType, depth, interlaced, palette, trns, Compress(raw.ToArray()));
+    }
+
+    /// <summary>A PNG file around the given compressed image data, whatever it holds (for damaged and hostile pictures).</summary>
+    public static byte[] Assemble(int width, int height, int colorType, int depth, bool interlaced, byte[]? palette, byte[]? trns, byte[] idat)
+    {
         var png = new MemoryStream();
         png.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
         var ihdr = new byte[13];
@@ -52,13 +57,17 @@ internal static class PngWriter
         Chunk(png, "IHDR", ihdr);
         if (palette is not null) Chunk(png, "PLTE", palette);
         if (trns is not null) Chunk(png, "tRNS", trns);
-        var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(raw.ToArray());
-        var data = z.ToArray();
-        Chunk(png, "IDAT", data[..(data.Length / 2)]);
-        Chunk(png, "IDAT", data[(data.Length / 2)..]);
+        Chunk(png, "IDAT", idat[..(idat.Length / 2)]);
+        Chunk(png, "IDAT", idat[(idat.Length / 2)..]);
         Chunk(png, "IEND", Array.Empty<byte>());
         return png.ToArray();
+    }
+
+    public static byte[] Compress(byte[] raw)
+    {
+        var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) zs.Write(raw);
+        return z.ToArray();
     }
 
     private static byte[] Filter(byte filter, byte[] row, byte[] up, int bpp)
@@ -74,6 +83,17 @@ internal static class PngWriter
         return o;
     }
 
+    private static uint Crc(byte[] bytes)
+    {
+        var c = 0xFFFFFFFFu;
+        foreach (var b in bytes)
+        {
+            c ^= b;
+            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+        }
+        return c ^ 0xFFFFFFFFu;
+    }
+
     private static void Chunk(Stream s, string type, byte[] body)
     {
         var len = new byte[4];
@@ -82,7 +102,7 @@ internal static class PngWriter
         var typed = System.Text.Encoding.ASCII.GetBytes(type).Concat(body).ToArray();
         s.Write(typed);
         var crc = new byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(crc, PngDecoder.Crc(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(typed));
         s.Write(crc);
     }
 }

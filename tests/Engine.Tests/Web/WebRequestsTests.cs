@@ -94,6 +94,27 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
+    public void A_body_that_does_not_decompress_is_an_error_text_not_an_exception()
+    {
+        server.Respond("/feed.gz", 200, "OK", "this is not gzip at all, only text"u8.ToArray(), headers: "Content-Encoding: gzip");
+        var result = Finish(web.GetText(server.Url("/feed.gz")));
+        Assert.StartsWith("the response body does not decompress", result.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(300, 5000, "the connection was not set up within 0.3 s")]
+    [InlineData(5000, 300, "the request timed out after 0.3 s")]
+    public async Task A_stalled_secure_connection_gives_up_at_the_limit_it_names(int connectMs, int timeoutMs, string error)
+    {
+        using var transport = new HttpWebTransport(TimeSpan.FromMilliseconds(connectMs));
+        var address = new Uri(server.Url("/").Replace("http://", "https://", StringComparison.Ordinal));
+        var clock = Stopwatch.StartNew();
+        var response = await transport.GetAsync(address, WebLimits.Default with { Timeout = TimeSpan.FromMilliseconds(timeoutMs) }, CancellationToken.None);
+        Assert.Equal(error, response.Error);
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.29, 3);
+    }
+
+    [Fact]
     public void Redirects_are_followed_between_web_addresses_only_and_not_for_ever()
     {
         server.Text("/new", "moved here").Redirect("/old", "/new").Redirect("/ftp", "ftp://127.0.0.1/x").Redirect("/loop", "/loop");
@@ -126,17 +147,18 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_request_decodes_the_png_and_an_undecodable_one_says_so()
+    public void A_picture_request_decodes_the_picture_and_an_undecodable_one_says_so_keeping_its_status()
     {
         server.Respond("/banner.png", 200, "OK", PngWriter.Write(3, 2, 6, 8, (x, y, c) => c == 3 ? 255 : x * 80 + y), "image/png")
-              .Respond("/banner.jpg", 200, "OK", Encoding.ASCII.GetBytes("\xFF\xD8\xFF not really"), "image/jpeg");
+              .Respond("/dictionary.png", 200, "OK", PngWriter.Assemble(1, 1, 0, 8, false, null, null, [0x78, 0xBB, 0, 0, 0, 1, 0x63, 0, 0, 0, 1, 0, 1]), "image/png");
         var png = Finish(web.GetImage(server.Url("/banner.png")));
         Assert.True(png.IsSuccess);
         Assert.Equal((3, 2), (png.Image!.Width, png.Image.Height));
         Assert.Equal(((byte)161, (byte)161, (byte)161, (byte)255), png.Image.GetPixel(2, 1));
-        var jpg = Finish(web.GetImage(server.Url("/banner.jpg")));
+        var jpg = Finish(web.GetImage(server.Url("/dictionary.png")));
         Assert.Null(jpg.Image);
-        Assert.Equal("the picture is not a PNG image", jpg.Error);
+        Assert.Equal(200, jpg.StatusCode);
+        Assert.StartsWith("the picture is damaged: ", jpg.Error, StringComparison.Ordinal);
     }
 
     private sealed class Fetcher : Behaviour
