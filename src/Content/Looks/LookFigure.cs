@@ -1,6 +1,7 @@
 using Vorla.Content.Greybox;
 using Vorla.Engine;
 using Vorla.Engine.Rendering;
+using Vorla.Game.Frontend;
 
 namespace Vorla.Content.Looks;
 
@@ -11,9 +12,21 @@ public sealed record LookFigure(GameObject Root, EnemyFigure Figure, GameObject[
     public static LookFigure Build(GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var figure = EnemyFigure.Build(root.Transform);
+        return Dress(root, EnemyFigure.Build(root.Transform));
+    }
+
+    /// <summary>Adds every look's accessories, switched off, to a figure already built under <paramref name="root"/>.</summary>
+    public static LookFigure Dress(GameObject root, EnemyFigure figure)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         return new LookFigure(root, figure, VorlaLooks.RobeObjects(root.Transform), VorlaLooks.BuildVeil(figure), VorlaLooks.BuildLantern(figure));
     }
+
+    /// <summary>Lets the gameplay enemy wear the look the player chose, each time it is switched on.</summary>
+    public SetActivePlayer WearChosenLook() => Root.AddComponent(new SetActivePlayer
+    {
+        vorlaObjects = Robe, vorlaMat = VorlaLooks.Materials(), vorla2Accessories = Veil, vorla3Accessories = Lantern,
+    });
 
     /// <summary>Puts look <paramref name="look"/> on for good: a figure that always shows the same look.</summary>
     public LookFigure Wear(int look, Material[] materials)

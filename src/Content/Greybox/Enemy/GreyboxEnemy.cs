@@ -94,6 +94,7 @@ public static class GreyboxEnemy
         go.Layer = Layers.Enemy;
         go.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
         var figure = EnemyFigure.Build(go.Transform);
+        Looks.LookFigure.Dress(go, figure).WearChosenLook();
 
         go.AddComponent(new NavMeshAgent { Acceleration = 6f, AngularSpeed = 260f, StoppingDistance = 0.4f, Radius = 0.3f });
         go.AddComponent(new Animator { Controller = EnemyAnimations.Controller(), HeadBone = figure.HeadBone, BodyBone = figure.SpineBone });
