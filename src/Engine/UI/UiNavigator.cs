@@ -9,7 +9,8 @@ namespace Vorla.Engine.UI;
 /// the d-pad and the left stick move the focus to the nearest control that way, Tab and Shift+Tab step through them
 /// in reading order, Enter, Space and the pad's South button press the focused one, and Escape or the pad's East
 /// button run <see cref="OnBack"/>. Left and right change a focused slider. The mouse moves the focus to the control
-/// it enters. The focus shows as the control's hover tint and a frame around it.
+/// it enters. The focus shows as the control's hover tint and a frame around it; a panel that comes back focuses the
+/// control it had.
 /// Of several active navigators only the one enabled last takes the keys, so a panel opened over another takes over
 /// and hands back when it closes; none answers in the frame it was switched on, so the key that opened it does not
 /// also press something in it.
@@ -26,6 +27,7 @@ public sealed class UiNavigator : Behaviour
     private FocusOutline? outline;
     private int enabledFrame;
     private Selectable? lastHovered;
+    private Selectable? remembered;
     private Vector2 lastStick;
 
     /// <summary>The controls to focus first, the first usable one of them; the first in reading order when none is.</summary>
@@ -68,6 +70,7 @@ public sealed class UiNavigator : Behaviour
     protected internal override void OnDisable()
     {
         enabledNavigators.Value.Remove(this);
+        remembered = Focused;
         Focus(null);
         frame?.GameObject.SetActive(false);
     }
@@ -86,7 +89,8 @@ public sealed class UiNavigator : Behaviour
         CollectControls();
         if (!IsCurrent) return;
         FollowPointer();
-        if (Focused is null || !controls.Contains(Focused)) Focus(FirstSelected.FirstOrDefault(controls.Contains) ?? controls.FirstOrDefault());
+        if (Focused is null || !controls.Contains(Focused))
+            Focus(remembered is not null && controls.Contains(remembered) ? remembered : FirstSelected.FirstOrDefault(controls.Contains) ?? controls.FirstOrDefault());
         if (Time.FrameCount == enabledFrame || lastHandledFrame.Value == Time.FrameCount) return;
         if (HandleKeys()) lastHandledFrame.Value = Time.FrameCount;
     }

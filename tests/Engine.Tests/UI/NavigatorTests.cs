@@ -212,4 +212,16 @@ public sealed class NavigatorTests
         Assert.True(under.IsCurrent);
         Assert.Equal("Open", under.Focused?.Name);
     }
+
+    [Fact]
+    public void A_panel_shown_again_focuses_the_control_it_had()
+    {
+        using var g = new Grid();
+        g.Tap(Key.DownArrow);
+        g.Nav.GameObject.SetActive(false);
+        g.Ui.Runner.Step();
+        g.Nav.GameObject.SetActive(true);
+        g.Ui.Runner.Step();
+        Assert.Equal("C", g.Focused);
+    }
 }
