@@ -73,6 +73,12 @@ public sealed class RaylibInputDevice : IInputDevice
         }
     }
 
+    public void PlaceCursor(Vector2 position)
+    {
+        if (!IsWindowReady()) return;
+        SetMousePosition((int)position.X, GetScreenHeight() - (int)position.Y);
+    }
+
     private static Vector2 Stick(float x, float y)
     {
         var v = new Vector2(x, y);

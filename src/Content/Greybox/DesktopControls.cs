@@ -6,9 +6,10 @@ using Vorla.Game.Session;
 namespace Vorla.Content.Greybox;
 
 /// <summary>
-/// The greybox's desktop keys beyond the bound virtual buttons: the mouse is captured for looking from the start,
-/// Tab frees it for the on-screen controls (and captures it again), T switches the torch, H opens and closes the task
-/// list (whose buttons want the mouse free while it is open).
+/// The greybox's desktop keys beyond the bound virtual buttons. The mouse is captured for looking while playing:
+/// from the start, and again whenever play goes on after a pause or a dialog freed it. Tab frees it for the on-screen
+/// controls (and captures it again); T switches the torch; H opens and closes the task list (whose buttons want the
+/// mouse free while it is open). A dialog that is open has the keys to itself.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -17,21 +18,28 @@ public sealed class DesktopControls : Behaviour
     /// <summary>The hint screen H opens; set once the story pieces are built.</summary>
     public HintWithWatchVideo? HintScreen { get; set; }
 
-    private bool listWasOpen;
+    private bool captureWanted = true;
 
     protected override void Start() => Capture(true);
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Tab)) Capture(!Input.CursorLocked);
-        if (Input.GetKeyDown(Key.T) && !Game.pause) Game.TorchEnableDisable(Game.torchLight.ActiveSelf);
-        if (HintScreen is not { } screen) return;
-        var open = screen.hintPanel.ActiveSelf;
-        if (Input.GetKeyDown(Key.H) && !Game.pause && (open || Game.canvasToDisable.IsActiveAndEnabled && Game.canvasToDisable.Alpha > 0f))
-            screen.OnButtonClicked(open ? "Back" : "Hint");
-        open = screen.hintPanel.ActiveSelf;
-        if (open != listWasOpen) Capture(!open);
-        listWasOpen = open;
+        if (Game.pause) return;
+        var listOpen = HintScreen?.hintPanel.ActiveSelf == true;
+        if (HintScreen is { } screen && Input.GetKeyDown(Key.H) && (listOpen || Game.canvasToDisable.IsActiveAndEnabled && Game.canvasToDisable.Alpha > 0f))
+        {
+            screen.OnButtonClicked(listOpen ? "Back" : "Hint");
+            listOpen = screen.hintPanel.ActiveSelf;
+        }
+        if (listOpen)
+        {
+            if (Input.CursorLocked) Capture(false);
+            return;
+        }
+        if (World.ModalPanels.HasOpenPanel) return;
+        if (Input.GetKeyDown(Key.Tab)) captureWanted = !captureWanted;
+        if (Input.CursorLocked != captureWanted) Capture(captureWanted);
+        if (Input.GetKeyDown(Key.T)) Game.TorchEnableDisable(Game.torchLight.ActiveSelf);
     }
 
     private static void Capture(bool captured)

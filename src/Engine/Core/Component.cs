@@ -15,6 +15,9 @@ public abstract class Component
     /// <summary>The object this component sits on.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
+    /// <summary>Whether the component has been added to an object yet.</summary>
+    internal bool IsAttached => gameObject is not null;
+
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
     public World World => GameObject.Scene.World;

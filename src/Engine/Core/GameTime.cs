@@ -5,7 +5,7 @@ public sealed class GameTime
 {
     private float timeScale = 1f;
 
-    /// <summary>Seconds of game time this frame: real time × time scale, clamped to <see cref="MaximumDeltaTime"/>.</summary>
+    /// <summary>Seconds of game time this frame: real time × time scale, clamped to <see cref="MaximumDeltaTime"/>; 0 while <see cref="Held"/>.</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Seconds of real time this frame.</summary>
@@ -17,6 +17,12 @@ public sealed class GameTime
         get => timeScale;
         set => timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "time scale cannot be negative") : value;
     }
+
+    /// <summary>
+    /// Set while the interface holds the world (a modal panel is open): game time stands still whatever the time
+    /// scale says, and the time scale the game set is there again once the hold ends.
+    /// </summary>
+    public bool Held { get; set; }
 
     public int FrameCount { get; private set; }
 
@@ -37,7 +43,7 @@ public sealed class GameTime
         if (realSeconds < 0 || float.IsNaN(realSeconds)) realSeconds = 0;
         FrameCount++;
         UnscaledDeltaTime = realSeconds;
-        DeltaTime = MathF.Min(realSeconds, MaximumDeltaTime) * timeScale;
+        DeltaTime = Held ? 0f : MathF.Min(realSeconds, MaximumDeltaTime) * timeScale;
         Time += DeltaTime;
         RealTime += realSeconds;
     }

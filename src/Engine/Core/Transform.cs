@@ -18,6 +18,14 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => children[index];
     public Transform Root => Parent?.Root ?? this;
 
+    /// <summary>Whether this transform is <paramref name="ancestor"/> or lies anywhere under it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
     /// <summary>Bumped on every change of this transform's local values; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 

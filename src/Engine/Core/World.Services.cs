@@ -25,6 +25,7 @@ public sealed partial class World
     private TouchControlLayer? touchControls;
     private RenderingSystem? rendering;
     private UiSystem? ui;
+    private ModalPanels? modalPanels;
     private PhysicsWorld? physics;
     private NavigationSystem? navigation;
     private AnimationSystem? animation;
@@ -38,6 +39,7 @@ public sealed partial class World
     public TouchControlLayer TouchControls => touchControls ?? throw NotInstalled(nameof(TouchControlLayer));
     public RenderingSystem Rendering => rendering ?? throw NotInstalled(nameof(RenderingSystem));
     public UiSystem Ui => ui ?? throw NotInstalled(nameof(UiSystem));
+    public ModalPanels ModalPanels => modalPanels ?? throw NotInstalled(nameof(ModalPanels));
     public PhysicsWorld Physics => physics ?? throw NotInstalled(nameof(PhysicsWorld));
     public NavigationSystem Navigation => navigation ?? throw NotInstalled(nameof(NavigationSystem));
     public AnimationSystem Animation => animation ?? throw NotInstalled(nameof(AnimationSystem));
@@ -54,6 +56,7 @@ public sealed partial class World
     internal TouchControlLayer Install(TouchControlLayer system) => touchControls = Add(touchControls, system);
     internal RenderingSystem Install(RenderingSystem system) => rendering = Add(rendering, system);
     internal UiSystem Install(UiSystem system) => ui = Add(ui, system);
+    internal ModalPanels Install(ModalPanels system) => modalPanels = Add(modalPanels, system);
     internal PhysicsWorld Install(PhysicsWorld system) => physics = Add(physics, system);
     internal NavigationSystem Install(NavigationSystem system) => navigation = Add(navigation, system);
     internal AnimationSystem Install(AnimationSystem system) => animation = Add(animation, system);

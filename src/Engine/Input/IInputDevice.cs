@@ -8,4 +8,7 @@ public interface IInputDevice
 
     /// <summary>Shows or hides the system cursor and captures or releases the mouse.</summary>
     void ApplyCursor(bool visible, bool locked);
+
+    /// <summary>Moves the free cursor to a point in pixels from the bottom-left (the interface puts it on a dialog's button).</summary>
+    void PlaceCursor(System.Numerics.Vector2 position);
 }

@@ -7,7 +7,9 @@ namespace Vorla.Engine.Input;
 /// engine axes: "Horizontal" and "Vertical" (WASD, arrows, left stick; −1..1), "Mouse X" and "Mouse Y" (mouse
 /// motion while the cursor is captured, right stick), "Mouse ScrollWheel". The look axes are rates: axis × 30 ×
 /// frame time turns 0.15° per pixel of mouse motion, and a full right stick turns 180° a second.
-/// It also feeds the desktop key bindings into the virtual buttons.
+/// It also feeds the desktop key bindings and the gamepad's buttons into the virtual buttons. The cursor the game asks
+/// for (<see cref="CursorLocked"/>, <see cref="CursorVisible"/>) gives way while the interface frees it for a modal
+/// panel; keys and pad buttons the interface takes then press no virtual button.
 /// </summary>
 public sealed class InputSystem : IEngineSystem
 {
@@ -27,8 +29,9 @@ public sealed class InputSystem : IEngineSystem
     private InputState current = new();
     private InputState previous = new();
     private float smoothH, smoothV;
-    private bool cursorVisible = true, cursorLocked;
+    private bool cursorVisible = true, cursorLocked, cursorFreedByUi;
     private bool cursorDirty = true;
+    private Vector2? cursorPlacement;
 
     public InputSystem(World world, IInputDevice device, VirtualInputRegistry virtualInput, KeyBindings bindings)
     {
@@ -58,6 +61,35 @@ public sealed class InputSystem : IEngineSystem
         get => cursorLocked;
         set { if (cursorLocked != value) { cursorLocked = value; cursorDirty = true; } }
     }
+
+    /// <summary>Set by the interface while a modal panel is open: the cursor shows and the mouse is free, whatever the game asked.</summary>
+    public bool CursorFreedByUi
+    {
+        get => cursorFreedByUi;
+        set { if (cursorFreedByUi != value) { cursorFreedByUi = value; cursorDirty = true; } }
+    }
+
+    /// <summary>Whether the mouse really is captured now: asked for by the game and not freed by the interface.</summary>
+    public bool IsMouseCaptured => cursorLocked && !cursorFreedByUi;
+
+    /// <summary>Keys and pad buttons the interface takes for its own navigation while it holds the keyboard; null when it does not.</summary>
+    public UiKeys? KeysTakenByUi { get; set; }
+
+    /// <summary>Which pad buttons press which virtual buttons.</summary>
+    public IReadOnlyDictionary<string, GamepadButton[]> PadBindings { get; set; } = DefaultPadBindings;
+
+    /// <summary>South or the right trigger interacts, east crouches, west drops, north leaves a hiding place, Start pauses.</summary>
+    public static readonly IReadOnlyDictionary<string, GamepadButton[]> DefaultPadBindings = new Dictionary<string, GamepadButton[]>(StringComparer.Ordinal)
+    {
+        ["Interact"] = [GamepadButton.South, GamepadButton.RightTrigger],
+        ["Crouch"] = [GamepadButton.East, GamepadButton.LeftStickPress],
+        ["Drop"] = [GamepadButton.West],
+        ["Unhide"] = [GamepadButton.North],
+        ["Pause"] = [GamepadButton.Start],
+    };
+
+    /// <summary>Puts the free cursor at a screen point on the next frame (after the cursor state is applied).</summary>
+    public void PlaceCursor(Vector2 position) => cursorPlacement = position;
 
     public Vector2 MousePosition => current.MousePosition;
     public Vector2 MouseDelta => current.MouseDelta;
@@ -113,7 +145,7 @@ public sealed class InputSystem : IEngineSystem
     private float LookAxis(float mousePixels, float stick)
     {
         var dt = world.Time.UnscaledDeltaTime;
-        var mouse = cursorLocked && dt > 1e-5f ? mousePixels / dt * MouseAxisPerPixelPerSecond : 0f;
+        var mouse = IsMouseCaptured && dt > 1e-5f ? mousePixels / dt * MouseAxisPerPixelPerSecond : 0f;
         return mouse + stick * StickLookAxis;
     }
 
@@ -132,8 +164,17 @@ public sealed class InputSystem : IEngineSystem
         Device.Poll(current);
         if (cursorDirty)
         {
-            Device.ApplyCursor(cursorVisible, cursorLocked);
+            Device.ApplyCursor(cursorVisible || cursorFreedByUi, IsMouseCaptured);
             cursorDirty = false;
+        }
+        if (cursorPlacement is { } at)
+        {
+            if (!IsMouseCaptured)
+            {
+                Device.PlaceCursor(at);
+                current.MousePosition = at;
+            }
+            cursorPlacement = null;
         }
         var dt = world.Time.UnscaledDeltaTime;
         smoothH = Ease(smoothH, KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), dt);
@@ -149,17 +190,27 @@ public sealed class InputSystem : IEngineSystem
 
     private void FeedBindings()
     {
-        foreach (var button in Bindings.Buttons)
-        {
-            bool now = false, before = false;
-            foreach (var key in Bindings.KeysFor(button))
-            {
-                now |= current.Keys[(int)key];
-                before |= previous.Keys[(int)key];
-            }
-            if (now && !before) virtualInput.SetButtonDown(button);
-            else if (!now && before) virtualInput.SetButtonUp(button);
-        }
+        foreach (var button in Bindings.Buttons) Feed(button, Bindings.KeysFor(button), PadBindings.GetValueOrDefault(button, []));
+        foreach (var (button, pads) in PadBindings)
+            if (!Bindings.Buttons.Contains(button)) Feed(button, [], pads);
+    }
+
+    private void Feed(string button, IReadOnlyList<Key> keys, IReadOnlyList<GamepadButton> pads)
+    {
+        var taken = KeysTakenByUi;
+        bool now = false, before = false;
+        foreach (var key in keys) Count(current.Keys[(int)key], previous.Keys[(int)key], taken?.Takes(key) == true, ref now, ref before);
+        foreach (var pad in pads) Count(current.GamepadButtons[(int)pad], previous.GamepadButtons[(int)pad], taken?.Takes(pad) == true, ref now, ref before);
+        if (now && !before) virtualInput.SetButtonDown(button);
+        else if (!now && before) virtualInput.SetButtonUp(button);
+    }
+
+    // A key the interface takes that goes down now presses nothing (it pressed a dialog's button instead); held on,
+    // it counts as held, so no press shows when the dialog closes under a finger still on the key.
+    private static void Count(bool down, bool wasDown, bool taken, ref bool now, ref bool before)
+    {
+        now |= down && !(taken && !wasDown);
+        before |= wasDown;
     }
 
     private static bool ValidButton(int button) => button is >= 0 and < InputState.MouseButtonCount;

@@ -57,6 +57,9 @@ public sealed class ScriptedInput : IInputDevice
 
     public void SetRightStick(Vector2 value) => state.RightStick = value;
 
+    /// <summary>Puts the free cursor at <paramref name="position"/>, as the window does when the interface asks.</summary>
+    public void PlaceCursor(Vector2 position) => state.MousePosition = position;
+
     /// <summary>Makes the engine axis <paramref name="name"/> read <paramref name="value"/> until cleared.</summary>
     public void SetAxis(string name, float value) => state.AxisOverrides[name] = value;
 

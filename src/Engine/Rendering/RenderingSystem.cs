@@ -61,7 +61,7 @@ public sealed class RenderingSystem : IEngineSystem
         }
     }
 
-    /// <summary>The highlight that applies to a renderer: the nearest highlighted outline on it or above it.</summary>
+    /// <summary>The highlight that applies to a renderer: the nearest lit outline on it or above it.</summary>
     public Outline? HighlightOf(MeshRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
@@ -69,7 +69,7 @@ public sealed class RenderingSystem : IEngineSystem
         // Asked for every renderer each frame: the few enabled outlines are matched against the chain of parents.
         for (var t = renderer.Transform; t is not null; t = t.Parent)
             foreach (var o in outlines)
-                if (o.Highlighted && o.Transform == t && o.IsActiveAndEnabled) return o;
+                if (o.IsLit && o.Transform == t && o.IsActiveAndEnabled) return o;
         return null;
     }
 

@@ -4,7 +4,13 @@ namespace Vorla.Engine;
 
 public static partial class StandardSystems
 {
-    /// <summary>The UI routes pointers right after input is read, onto the display the renderer draws on.</summary>
-    private static void InstallUi(World world, EngineBackends backends) =>
+    /// <summary>
+    /// The UI routes pointers right after input is read, onto the display the renderer draws on; open dialogs then free
+    /// the cursor and hold the world.
+    /// </summary>
+    private static void InstallUi(World world, EngineBackends backends)
+    {
         world.Install(new UiSystem(world, world.Input, world.VirtualInput, world.Rendering));
+        world.Install(new ModalPanels(world, world.Input));
+    }
 }

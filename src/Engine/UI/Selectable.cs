@@ -13,6 +13,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>Whether the keyboard and pad focus can rest here; a panel's close area behind its buttons cannot.</summary>
+    public bool Navigable { get; set; } = true;
+
     public bool IsPointerInside { get; private set; }
     public bool IsPressed { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Vorla.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad control of the buttons, sliders and toggles under its object (a panel or a canvas): the arrows,
 /// the d-pad and the left stick move the focus to the nearest control that way, Tab and Shift+Tab step through them
-/// in reading order, Enter, Space and the pad's South button press the focused one, and Escape or the pad's East
+/// in reading order, Enter, Space, E and the pad's South button press the focused one, and Escape or the pad's East
 /// button run <see cref="OnBack"/>. Left and right change a focused slider. The mouse moves the focus to the control
 /// it enters. The focus shows as the control's hover tint and a frame around it; a panel that comes back focuses the
 /// control it had.
@@ -113,7 +113,7 @@ public sealed class UiNavigator : Behaviour
     {
         controls.Clear();
         foreach (var s in GetComponentsInChildren<Selectable>())
-            if (s.IsActiveAndEnabled && s.IsInteractable() && s.GetComponent<RectTransform>() is not null) controls.Add(s);
+            if (s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && s.GetComponent<RectTransform>() is not null) controls.Add(s);
         controls.Sort((a, b) => ReadingOrder(Centre(a), Centre(b)));
     }
 
@@ -145,7 +145,7 @@ public sealed class UiNavigator : Behaviour
             Cycle(back ? -1 : 1);
             return true;
         }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South))
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.E) || input.GetGamepadButtonDown(GamepadButton.South))
         {
             Press(Focused);
             return true;

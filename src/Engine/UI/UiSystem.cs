@@ -70,7 +70,7 @@ public sealed class UiSystem : IEngineSystem
     {
         CollectCandidates();
         foreach (var t in trackers.Values) t.Seen = false;
-        if (!input.CursorLocked) Process(MousePointerId, input.MousePosition, input.GetMouseButton(0));
+        if (!input.IsMouseCaptured) Process(MousePointerId, input.MousePosition, input.GetMouseButton(0));
         foreach (var touch in input.Touches) Process(touch.Id, touch.Position, true);
         leftPointers.Clear();
         foreach (var (id, t) in trackers)

@@ -47,6 +47,8 @@ public sealed class Interact : Behaviour
     protected override void Update()
     {
         target = RayCastCheck();
+        // The hiding place the player lies in fills the short ray: it is not offered (nor lit) until the player is out.
+        if (target is not null && player?.hidePlace is { } hiding && target.Transform.IsChildOf(hiding.Transform)) target = null;
         if (target is null)
         {
             if (interactButton is not null) interactButton.Enabled = false;

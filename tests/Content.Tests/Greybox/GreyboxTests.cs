@@ -105,6 +105,7 @@ public sealed class GreyboxTests
         using var run = Open(tutorialPlayed: true);
         var game = Find<GameControll>(run);
         WithoutEnemy(game);
+        game.mainObjectivePanel.SetActive(false);
         game.player.locked = false;
         var player = game.player;
         player.Transform.SetPositionAndRotation(new Vector3(9.4f, GreyboxHouse.DropHeight + PlayerRig.StandingCentre, 8f), Vorla.Engine.Rotations.Euler(0, -90, 0));
@@ -152,6 +153,7 @@ public sealed class GreyboxTests
     {
         using var run = Open(tutorialPlayed: true);
         var game = Find<GameControll>(run);
+        game.mainObjectivePanel.SetActive(false);
         Device(run).Tap(Key.T);
         run.Step(2);
         Assert.False(game.torchLight.ActiveSelf);

@@ -112,11 +112,11 @@ public sealed class GreyboxWorldTests
         g.Named<Button>("Bag Button").OnClick.Invoke();
         Assert.True(panel.GameObject.ActiveSelf);
         Assert.Equal(0f, g.Run.World.Time.TimeScale);
-        Assert.False(Input.CursorLocked);
+        Assert.False(Input.System.IsMouseCaptured, "the open panel frees the mouse for its buttons");
         panel.InventoryObject[ItemPieces.RustyKeyID].GetComponent<Button>()!.OnClick.Invoke();
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(1f, g.Run.World.Time.TimeScale);
-        Assert.True(Input.CursorLocked);
+        Assert.True(Input.System.IsMouseCaptured, "closed, the mouse looks again");
         Assert.Equal(ItemPieces.RustyKeyID, g.Inventory.CurrentItemID);
         Assert.True(key.GameObject.ActiveSelf);
         Assert.Null(cup.Transform.Parent);

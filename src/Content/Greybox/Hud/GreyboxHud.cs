@@ -86,7 +86,7 @@ public static class GreyboxHud
 
         var pause = Panel(root, "Pause Panel", HudTexts.PausedTitle, new Vector2(440, 420));
         var settings = Panel(root, "Settings Panel", HudTexts.SettingsTitle, new Vector2(520, 380));
-        Button(pause.Transform, "Resume Button", HudTexts.Resume, Centre, new Vector2(0, 90), new Vector2(300, 54), game.PauseGame);
+        var resume = Button(pause.Transform, "Resume Button", HudTexts.Resume, Centre, new Vector2(0, 90), new Vector2(300, 54), game.PauseGame);
         Button(pause.Transform, "Settings Button", HudTexts.Settings, Centre, new Vector2(0, 25), new Vector2(300, 54), () => { settings.SetActive(true); pause.SetActive(false); });
         var torchOn2 = Button(pause.Transform, "Torch On Button 2", HudTexts.TorchOn, Centre, new Vector2(0, -40), new Vector2(300, 54), () => game.TorchEnableDisable(false));
         var torchOff2 = Button(pause.Transform, "Torch Off Button 2", HudTexts.TorchOff, Centre, new Vector2(0, -40), new Vector2(300, 54), () => game.TorchEnableDisable(true));
@@ -96,7 +96,7 @@ public static class GreyboxHud
         var volume = SliderRow(settings.Transform, "Volume", HudTexts.Volume, 55, 0f, 1f);
         var sensitivity = SliderRow(settings.Transform, "Sensitivity", HudTexts.Sensitivity, -35, 1f, 100f);
         Button(settings.Transform, "Apply Button", HudTexts.Apply, Centre, new Vector2(-90, -130), new Vector2(160, 54), game.ConfigureApply);
-        Button(settings.Transform, "Back Button", HudTexts.Back, Centre, new Vector2(90, -130), new Vector2(160, 54), () => { settings.SetActive(false); pause.SetActive(true); });
+        var back = Button(settings.Transform, "Back Button", HudTexts.Back, Centre, new Vector2(90, -130), new Vector2(160, 54), () => { settings.SetActive(false); pause.SetActive(true); });
 
         var over = EndPanel(root, "Game Over Panel", HudTexts.GameOverTitle, HudTexts.GameOverText, game);
         var win = EndPanel(root, "Game Win Panel", HudTexts.VictoryTitle, HudTexts.VictoryText, game);
@@ -105,6 +105,11 @@ public static class GreyboxHud
         var openingText = Label(opening.Transform, "Text", "", new Vector2(0, 10), new Vector2(540, 110), 22);
         var ok = Button(opening.Transform, "OK Button", HudTexts.Ok, Centre, new Vector2(0, -95), new Vector2(200, 56), game.OkObjective);
         ok.SetActive(false);
+        Modal(pause, back: resume);
+        Modal(settings, back: back);
+        Modal(opening, first: ok);
+        Modal(over);
+        Modal(win);
         foreach (var p in new[] { pause, settings, over, win, opening }) p.SetActive(false);
 
         return new GreyboxHudParts
@@ -195,6 +200,15 @@ public static class GreyboxHud
         var t = UiFactory.CreateLabel(rt.Transform, "Title", title, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 40, 48), 32, TextAnchor.MiddleCenter);
         t.Color = new Color(0.9f, 0.75f, 0.55f);
         return rt.GameObject;
+    }
+
+    /// <summary>Makes a panel a dialog: the cursor free, the world waiting, keys and pad on its buttons (Escape presses <paramref name="back"/>).</summary>
+    private static void Modal(GameObject panel, GameObject? first = null, GameObject? back = null)
+    {
+        panel.AddComponent(new ModalPanel());
+        var navigator = panel.AddComponent(new UiNavigator());
+        if (first?.GetComponent<Button>() is { } firstButton) navigator.FirstSelected = [firstButton];
+        if (back?.GetComponent<Button>() is { } backButton) navigator.OnBack.AddListener(() => backButton.OnClick.Invoke());
     }
 
     private static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize)

@@ -1,11 +1,16 @@
 using Vorla.Engine;
 using Vorla.Engine.Input;
+using Vorla.Engine.UI;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
 namespace Vorla.Content.Greybox.WorldObjects;
 
-/// <summary>The desktop key for the collected-items panel: I opens it and, pressed again, closes it as its close area does.</summary>
+/// <summary>
+/// The desktop key for the collected-items panel: I opens it and, pressed again, closes it as its close area does.
+/// It opens only in play: not while paused or under another dialog, and not while the player is held (a catch, the
+/// days-left screen, waking up), when stopping time would leave the player on a half-faded frame.
+/// </summary>
 public sealed class InventoryPanelKey : Behaviour
 {
     public const Key OpenKey = Key.I;
@@ -15,8 +20,11 @@ public sealed class InventoryPanelKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(OpenKey) || Game.pause) return;
+        if (!Input.GetKeyDown(OpenKey)) return;
         if (Panel.GameObject.ActiveSelf) Panel.ClickableArea();
-        else Panel.OpenInventoryPanel();
+        else if (CanOpen) Panel.OpenInventoryPanel();
     }
+
+    private bool CanOpen =>
+        !Game.pause && !Game.player.locked && Game.player.GameObject.ActiveInHierarchy && !World.ModalPanels.HasOpenPanel;
 }

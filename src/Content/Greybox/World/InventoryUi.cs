@@ -27,7 +27,10 @@ internal static class InventoryUi
 
         var close = UiFactory.CreateElement(slot.Transform, "Close Area", Centre, Vector2.Zero, new Vector2(6000, 6000));
         UiFactory.AddImage(close, new Color(0f, 0f, 0f, 0.35f));
-        close.GameObject.AddComponent(new Button()).OnClick.AddListener(panel.ClickableArea);
+        var closeButton = close.GameObject.AddComponent(new Button { Navigable = false });
+        closeButton.OnClick.AddListener(panel.ClickableArea);
+        panelGo.AddComponent(new ModalPanel());
+        panelGo.AddComponent(new UiNavigator()).OnBack.AddListener(panel.ClickableArea);
 
         UiFactory.AddImage(UiFactory.CreateStretched(slot.Transform, "Background"), UiFactory.PanelColor);
         var title = UiFactory.CreateLabel(slot.Transform, "Title", WorldNames.InventoryTitle, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(700, 40), 28, TextAnchor.MiddleCenter);

@@ -32,14 +32,14 @@ internal static class Parts
         return go;
     }
 
-    /// <summary>Makes <paramref name="go"/> something the interaction ray names and highlights.</summary>
+    /// <summary>Makes <paramref name="go"/> something the interaction ray names and highlights while it rests on it.</summary>
     public static T Interactive<T>(T go, string name) where T : class
     {
         var o = go as GameObject ?? (go as Component)!.GameObject;
         o.Name = name;
         o.Tag = InteractiveTag;
         o.Layer = Layers.Interactive;
-        if (o.GetComponent<Outline>() is null) o.AddComponent(new Outline { Width = 0.012f });
+        if (o.GetComponent<Outline>() is null) o.AddComponent(new Outline { Width = 0.012f, FollowsAim = true });
         return go;
     }
 }

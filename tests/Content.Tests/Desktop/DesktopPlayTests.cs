@@ -1,0 +1,176 @@
+using System.Numerics;
+using Vorla.Content.Greybox;
+using Vorla.Content.Tests.GreyboxWorld;
+using Vorla.Content.Texts;
+using Vorla.Engine;
+using Vorla.Engine.Input;
+using Vorla.Engine.Rendering;
+using Vorla.Engine.UI;
+using Vorla.Game.Player;
+using Vorla.Game.Session;
+using Vorla.Game.World;
+
+namespace Vorla.Content.Tests.Desktop;
+
+/// <summary>
+/// The greybox played with keyboard, mouse and pad as a new player does: every press goes through the scripted device
+/// with the mouse captured as the window captures it in play.
+/// </summary>
+public sealed class DesktopPlayTests
+{
+    private static ScriptedInput Device(HeadlessRunner run) => (ScriptedInput)run.Backends.InputDevice;
+
+    private static void Tap(HeadlessRunner run, Key key)
+    {
+        Device(run).Tap(key);
+        run.Step(2);
+    }
+
+    private static void Click(HeadlessRunner run)
+    {
+        Device(run).PressMouse();
+        run.Step();
+        Device(run).ReleaseMouse();
+        run.Step();
+    }
+
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("E")]
+    [InlineData("pad")]
+    [InlineData("click")]
+    public void The_opening_dialog_holds_the_world_with_the_cursor_free_and_Enter_Space_E_the_pad_or_a_click_dismiss_it(string how)
+    {
+        using var run = GreyboxStory.Open();
+        var game = GreyboxStory.Find<GameControll>(run);
+        var ok = game.mainObjectivePanel.Transform.Find("OK Button")!.GameObject;
+        Assert.True(run.StepUntil(() => ok.ActiveSelf, 60 * 20), "the opening message is typed out and its OK shows");
+        run.Step(3);
+        Assert.True(game.mainObjectivePanel.ActiveSelf);
+        Assert.True(Input.CursorLocked, "play asks for the mouse from the first frame");
+        Assert.False(Device(run).CursorLocked, "the dialog frees it");
+
+        var at = game.player.Transform.Position;
+        Device(run).Press(Key.W);
+        run.RunSeconds(2f);
+        Device(run).Release(Key.W);
+        run.Step(2);
+        Assert.True(Vector3.Distance(at, game.player.Transform.Position) < 0.01f, "the world waits while the dialog is open");
+        Assert.True(game.mainObjectivePanel.ActiveSelf, "W is not a dialog key");
+
+        switch (how)
+        {
+            case "click": Click(run); break; // the cursor sits where the dialog put it, on OK
+            case "pad": Device(run).Tap(GamepadButton.South); run.Step(2); break;
+            default: Tap(run, Enum.Parse<Key>(how)); break;
+        }
+        Assert.False(game.mainObjectivePanel.ActiveSelf, $"{how} dismisses the dialog");
+        Assert.True(game.lifesCountScreen.GameObject.ActiveSelf, "the story starts");
+        Assert.Null(game.player.hidePlace);
+        run.Step();
+        Assert.True(Device(run).CursorLocked, "play has the mouse again");
+    }
+
+    public static TheoryData<string> Resumes() => ["Escape", "P", "pad Start", "Resume clicked"];
+
+    [Theory]
+    [MemberData(nameof(Resumes))]
+    public void After_a_pause_the_mouse_looks_again_however_play_was_resumed(string how)
+    {
+        var (run, game) = GreyboxStory.IntoPlay();
+        using var _ = run;
+        game.enemy.GameObject.SetActive(false);
+        Tap(run, Key.Escape);
+        Assert.True(game.pause);
+        run.Step(3);
+        Assert.False(Device(run).CursorLocked, "paused, the cursor is free for the panel");
+        switch (how)
+        {
+            case "Resume clicked": Click(run); break; // the pause panel put the cursor on Resume, its first button
+            case "pad Start": Device(run).Tap(GamepadButton.Start); run.Step(2); break;
+            default: Tap(run, Enum.Parse<Key>(how)); break;
+        }
+        Assert.False(game.pause, $"{how} resumes");
+        run.Step(2);
+        Assert.True(Device(run).CursorLocked, "resumed, the mouse is captured again");
+        var yaw = game.player.Transform.EulerAngles.Y;
+        Device(run).MoveMouse(new Vector2(200f, 0f));
+        run.Step(2);
+        Assert.True(MathF.Abs(MathX.DeltaAngle(yaw, game.player.Transform.EulerAngles.Y)) > 5f, "moving the mouse turns the view");
+    }
+
+    [Fact]
+    public void I_is_ignored_while_the_player_is_held_and_the_catch_goes_on_to_the_days_left()
+    {
+        var (run, game) = GreyboxStory.IntoPlay();
+        using var _ = run;
+        game.enemy.GameObject.SetActive(false);
+        var panel = GreyboxStory.Find<InventoryPanel>(run);
+        Tap(run, Key.I);
+        Assert.True(panel.GameObject.ActiveSelf, "in play I opens the panel");
+        Tap(run, Key.I);
+        Assert.False(panel.GameObject.ActiveSelf);
+
+        var debugCatch = GreyboxStory.Find<DebugCatchKey>(run);
+        debugCatch.Enabled = true;
+        Tap(run, Key.F9);
+        Assert.True(game.player.locked);
+        foreach (var seconds in new[] { 0.5f, 2.5f })
+        {
+            run.RunSeconds(seconds);
+            Tap(run, Key.I);
+            Assert.False(panel.GameObject.ActiveSelf, $"held {seconds} s into the catch, I opens nothing");
+            Assert.Equal(1f, run.World.Time.TimeScale);
+        }
+        Assert.True(run.StepUntil(() => game.lifesCountScreen.GameObject.ActiveSelf, 60 * 6), "the catch reaches the days left");
+        Tap(run, Key.I);
+        Assert.False(panel.GameObject.ActiveSelf, "nor over the days left");
+        Assert.True(run.StepUntil(() => !game.player.locked, 60 * 10), "and the player wakes up");
+    }
+
+    [Fact]
+    public void An_object_is_lit_only_while_the_aim_rests_on_it()
+    {
+        using var g = new GreyboxWorldRun();
+        var key = g.Named<Item>(WorldNames.RustyKey);
+        var outline = key.GetComponent<Outline>()!;
+        var feet = new Vector3(1.5f, 0f, 2.25f);
+        g.Aim(feet, key.Transform.Position);
+        Assert.True(outline.IsLit, "aimed at, the key is lit");
+        g.Aim(feet, key.Transform.Position + new Vector3(0f, 2f, 0f));
+        Assert.False(outline.IsLit, "the aim left it: the light goes out");
+        Assert.False(g.Interact.interactPanel!.ActiveSelf);
+        g.Aim(feet, key.Transform.Position);
+        Assert.True(outline.IsLit);
+        g.Player.Transform.Position += new Vector3(0f, 0f, -3f);
+        g.Run.Step(2);
+        Assert.False(outline.IsLit, "walking away puts it out too");
+    }
+
+    [Theory]
+    [InlineData(WorldNames.Bed)]
+    [InlineData(WorldNames.Chest)]
+    public void The_hiding_place_the_player_is_in_is_neither_lit_nor_offered_and_E_inside_does_not_hide_again(string name)
+    {
+        using var g = new GreyboxWorldRun();
+        var place = g.Named<HidePlace>(name);
+        var outline = place.GetComponent<Outline>()!;
+        var front = place.outPlace.Position - new Vector3(0f, place.outPlace.Position.Y, 0f);
+        g.Aim(front, place.Transform.Position + new Vector3(0f, 0.3f, 0f));
+        Assert.True(outline.IsLit, "from outside it is lit while aimed at");
+        g.Tap(Key.E);
+        Assert.Same(place, g.Player.hidePlace);
+        foreach (var pitch in new[] { -30f, 0f, 30f })
+        {
+            g.Player.cameraTransform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+            g.Run.Step(2);
+            Assert.False(outline.IsLit, $"inside, looking {pitch}°, it is not lit");
+            Assert.False(g.Interact.interactPanel!.ActiveSelf, "nor named");
+        }
+        g.Tap(Key.E);
+        g.Tap(Key.Space);
+        Assert.Null(g.Player.hidePlace);
+        Assert.Equal(GameControll.RayDistance, g.Interact.rayDistance);
+    }
+}
