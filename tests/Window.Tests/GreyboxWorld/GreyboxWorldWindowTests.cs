@@ -70,7 +70,7 @@ public sealed class GreyboxWorldWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void A_held_highlighted_key_and_the_open_inventory_panel_are_drawn_over_the_house()
+    public void A_held_key_and_the_open_inventory_panel_are_drawn_over_the_house()
     {
         var path = Path.Combine(folder, "greybox-world-panel.png");
         var backends = RaylibBackends.Apply(new EngineBackends(), 1280, 720);
@@ -87,7 +87,9 @@ public sealed class GreyboxWorldWindowTests : IDisposable
             Assert.True(script.PanelOpened, "the script reached the open panel");
             Assert.Equal(ItemPieces.RustyKeyID, inventory.CurrentItemID);
             Assert.Equal(Layers.Item, inventory.CurrentItem!.Layer);
-            Assert.True(inventory.CurrentItem.GetComponent<Outline>()!.Highlighted);
+            var outline = inventory.CurrentItem.GetComponent<Outline>()!;
+            Assert.True(outline.Highlighted, "the inventory highlights what it takes");
+            Assert.False(outline.IsLit, "but a highlight shows only while the aim rests on the object: the held key does not glow over the HUD");
         }
         var keep = Environment.GetEnvironmentVariable("VORLA_KEEP_SCREENSHOTS");
         if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(keep, "greybox-world-panel.png"), overwrite: true);
@@ -96,8 +98,5 @@ public sealed class GreyboxWorldWindowTests : IDisposable
         var collected = picture.Brightness(0.27, 0.39, 0.39, 0.6);
         var notYet = picture.Brightness(0.44, 0.39, 0.56, 0.6);
         Assert.True(collected > notYet + 30, $"the collected key's button shows its mark ({collected:0.0} against {notYet:0.0} for one not collected)");
-        var held = picture.Brightness(0.69, 0.83, 0.81, 0.97);
-        var dark = picture.Brightness(0.02, 0.3, 0.12, 0.5);
-        Assert.True(held > dark + 8, $"the held key glows with its highlight bottom-right ({held:0.0} against {dark:0.0})");
     }
 }
