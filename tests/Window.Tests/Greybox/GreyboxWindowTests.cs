@@ -13,16 +13,29 @@ public sealed class GreyboxWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>Acknowledges the opening objective on the second frame, as the OK button would.</summary>
+    /// <summary>
+    /// Acknowledges the opening objective on the second frame, as the OK button would; with <see cref="HoldAfter"/>
+    /// it stops game time that many game seconds later, so the picture stays at that moment whatever the frame rate
+    /// (the first frames of a cold window are slow, and each may stand for a third of a second).
+    /// </summary>
     private sealed class PressOk : Behaviour
     {
+        public double? HoldAfter { get; init; }
+
+        private double pressedAt = double.NaN;
+
         protected override void Update()
         {
-            if (Time.FrameCount == 2) GameController.Instance.ref_GameControll.OkObjective();
+            if (Time.FrameCount == 2)
+            {
+                GameController.Instance.ref_GameControll.OkObjective();
+                pressedAt = Time.Time;
+            }
+            if (HoldAfter is { } hold && Time.Time - pressedAt >= hold) Time.TimeScale = 0f;
         }
     }
 
-    private ScreenPicture Shoot(string name, int frames, int width, int height)
+    private ScreenPicture Shoot(string name, int frames, int width, int height, double? holdAfter = null)
     {
         var path = Path.Combine(folder, name);
         var backends = RaylibBackends.Apply(new EngineBackends(), width, height);
@@ -31,7 +44,7 @@ public sealed class GreyboxWindowTests : IDisposable
             StandardSystems.Install(world, backends);
             PrefKeys.TutorialPlayed.Set(PrefKeys.True);
             world.Scenes.LoadImmediately(GreyboxScene.Name);
-            world.Scenes.Active.CreateObject("Press OK").AddComponent(new PressOk());
+            world.Scenes.Active.CreateObject("Press OK").AddComponent(new PressOk { HoldAfter = holdAfter });
             Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = width, Height = height, Frames = frames, ScreenshotPath = path }));
         }
         var keep = Environment.GetEnvironmentVariable("VORLA_KEEP_SCREENSHOTS");
@@ -42,7 +55,7 @@ public sealed class GreyboxWindowTests : IDisposable
     [WindowFact]
     public void The_story_start_shows_the_days_left_overlay_over_a_covered_view()
     {
-        var picture = Shoot("greybox-days-left.png", 60, 1280, 720);
+        var picture = Shoot("greybox-days-left.png", 60, 1280, 720, holdAfter: 1.0);
         var text = picture.Brightness(0.43, 0.36, 0.57, 0.62);
         var rest = picture.Brightness(0.05, 0.7, 0.25, 0.95);
         Assert.True(rest < 10, $"the view is covered ({rest:0.0})");
