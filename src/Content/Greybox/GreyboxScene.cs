@@ -40,9 +40,11 @@ public static partial class GreyboxScene
         var registry = registryGo.AddComponent(new GameController());
         var materials = new GreyboxMaterials();
         var house = GreyboxHouse.Build(scene, materials);
-        var sounds = BuildSoundManager(scene);
 
+        // The session controller's object comes first, so it starts first: in a first game it switches the sound
+        // manager off for the intro before the manager's first frame, and the music's timing starts when it is back.
         var gameGo = scene.CreateObject("Game Controll");
+        var sounds = BuildSoundManager(scene);
         var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true });
         var game = new GameControll
         {
