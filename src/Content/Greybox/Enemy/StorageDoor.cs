@@ -12,8 +12,9 @@ namespace Vorla.Content.Greybox;
 
 /// <summary>
 /// The door Vorla opens on her patrol, in the opening between the hall and the storage room (x = 3, z 8.4 to 9.8):
-/// the door object stands still at its south edge and its "Hinge" child swings the leaf on a kinematic body, with a
-/// thin side on each face on the interaction layer (side 0 faces the storage room). Its doorway blocker, on the
+/// the door object stands still at its south edge and its "Hinge" child swings the leaf, with a thin side on each
+/// face on the interaction layer (side 0 faces the storage room). The swing moves the colliders with it, as every
+/// greybox door's; no body of its own sits over the sides, so the player's interaction ray reports the side itself. Its doorway blocker, on the
 /// standing door object, stops her at the shut door and lets her through the open one.
 /// </summary>
 public static class StorageDoor
@@ -48,7 +49,6 @@ public static class StorageDoor
             openNameA = "OpenA", openNameB = "OpenB", closeNameA = "CloseA", closeNameB = "CloseB", tryOpenName = "Rattle",
             openSound = SoundLibrary.DoorOpen, closeSound = SoundLibrary.DoorClose, tryOpenSound = SoundLibrary.DoorRattle, unlockSound = SoundLibrary.DoorUnlock,
         });
-        hinge.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         var size = new Vector3(Width, 2.1f, 0.06f);
         DoorwayBlocker.Add(door, new Vector3(Width / 2f, 1.05f, 0f), size);
         var leaf = scene.CreateObject("Leaf", hinge.Transform);
