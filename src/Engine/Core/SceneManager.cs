@@ -32,8 +32,25 @@ public sealed class SceneManager
     /// <summary>Raised just before a scene's objects are destroyed by a switch.</summary>
     public event Action<Scene>? SceneUnloading;
 
-    public void LoadScene(string name) => pendingSwitch = Catalog[name];
-    public void LoadScene(int buildIndex) => pendingSwitch = Catalog[buildIndex];
+    /// <summary>
+    /// Switches to the named scene at the end of the frame. A name the catalogue does not hold is logged in one line
+    /// and the game stays where it is (a button that leads to a scene not built yet does nothing else).
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (Catalog.IndexOf(name) < 0) { StayFor($"'{name}'"); return; }
+        pendingSwitch = Catalog[name];
+    }
+
+    /// <inheritdoc cref="LoadScene(string)"/>
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Catalog.Count) { StayFor($"number {buildIndex}"); return; }
+        pendingSwitch = Catalog[buildIndex];
+    }
+
+    private void StayFor(string scene) =>
+        world.Log.Write($"Scene {scene} is not in the game; staying in '{Active.Name}'");
 
     /// <summary>Starts building the scene over the coming frames; it becomes active when built and allowed.</summary>
     public SceneLoad LoadSceneAsync(string name)

@@ -145,4 +145,24 @@ public sealed class SceneTests
         Assert.Equal(3, calls.Count(c => c == "survivor.Update in DontDestroyOnLoad"));
         Assert.Equal(3, calls.Count(c => c == "marked.Update"));
     }
+
+    [Theory]
+    [InlineData("MainMenu", "Scene 'MainMenu' is not in the game; staying in 'Menu'")]
+    [InlineData(7, "Scene number 7 is not in the game; staying in 'Menu'")]
+    [InlineData(-1, "Scene number -1 is not in the game; staying in 'Menu'")]
+    public void A_load_of_a_scene_the_game_lacks_logs_one_line_and_stays(object scene, string line)
+    {
+        var calls = new List<string>();
+        using var run = new HeadlessRunner(Catalog(calls));
+        run.Load("Menu");
+        run.Step();
+        var before = run.LogLines.Count;
+        if (scene is string name) run.World.Scenes.LoadScene(name);
+        else run.World.Scenes.LoadScene((int)scene);
+        run.Step(3);
+        Assert.Equal([line], run.LogLines.Skip(before));
+        Assert.Equal("Menu", run.World.Scenes.Active.Name);
+        Assert.DoesNotContain("menu.OnDestroy", calls);
+        Assert.Equal(4, calls.Count(c => c == "menu.Update"));
+    }
 }
