@@ -31,7 +31,7 @@ public unsafe class RenderFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        if (!WindowRunner.HasDisplay()) throw new InvalidOperationException(WindowRunner.NoDisplayMessage);
+        if (DisplayProbe.Problem() is { } noDisplay) throw new InvalidOperationException(noDisplay);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(1280, 720, "Vorla bench");
         SetTargetFPS(0);

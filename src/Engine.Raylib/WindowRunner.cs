@@ -19,24 +19,17 @@ public static class WindowRunner
     /// <summary>Where the debug view's text starts: below the frame counter the game draws at the top left.</summary>
     private const int DebugTextTop = 76;
 
-    public const string NoDisplayMessage = "Vorla needs a graphical display, and none was found (DISPLAY and WAYLAND_DISPLAY are unset); run it under xvfb-run to provide one.";
+    /// <summary>Whether a window can be opened: on Linux and BSD a display server must be named and answer (<see cref="DisplayProbe"/>).</summary>
+    public static bool HasDisplay() => DisplayProbe.Problem() is null;
 
-    /// <summary>Whether a window can be opened: on Linux and BSD a display server must be named; elsewhere always.</summary>
-    public static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-    }
-
-    /// <summary>Opens the window and runs the world in it; 0 when it closed normally, 1 without a display.</summary>
+    /// <summary>Opens the window and runs the world in it; 0 when it closed normally, 1 without a display that answers or a window.</summary>
     public static int Run(World world, WindowSettings settings)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(settings);
-        if (!HasDisplay())
+        if (DisplayProbe.Problem() is { } problem)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 1;
         }
         if (settings.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -45,6 +38,11 @@ public static class WindowRunner
         RaylibConsole.Configure(settings.Verbose);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine($"Vorla could not open its window on this display; {DisplayProbe.Advice}");
+            return 1;
+        }
         using var renderer = new RaylibRenderer();
         try
         {

@@ -39,9 +39,9 @@ if (busy is not null)
     Console.Error.WriteLine($"Vorla: {busy}");
     return 1;
 }
-if (!WindowRunner.HasDisplay())
+if (DisplayProbe.Problem() is { } noDisplay)
 {
-    Console.Error.WriteLine(WindowRunner.NoDisplayMessage);
+    Console.Error.WriteLine(noDisplay);
     return 1;
 }
 

@@ -5,7 +5,8 @@ namespace Vorla.Content.Tests.App;
 /// <summary>The built app run as a process: exit codes and what it prints before any window opens.</summary>
 public sealed class AppProcessTests
 {
-    private static (int Code, string[] Out, string[] Err) RunApp(IEnumerable<string> args, bool withoutDisplay = false)
+    private static (int Code, string[] Out, string[] Err) RunApp(IEnumerable<string> args, bool withoutDisplay = false,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Vorla.dll");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -22,6 +23,7 @@ public sealed class AppProcessTests
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -61,6 +63,20 @@ public sealed class AppProcessTests
         Assert.Equal(1, code);
         var line = Assert.Single(output.Concat(err));
         Assert.Contains("graphical display", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("DISPLAY", ":4711", "DISPLAY names (':4711') does not answer")]
+    [InlineData("WAYLAND_DISPLAY", "vorla-no-such-compositor", "WAYLAND_DISPLAY names ('vorla-no-such-compositor') does not answer")]
+    public void A_display_that_does_not_answer_is_named_in_one_line_and_the_app_exits_1(string variable, string value, string message)
+    {
+        using var folder = new TempDir();
+        var (code, output, err) = RunApp(["--data-dir", folder.Path, "--frames", "5"], withoutDisplay: true,
+            environment: new Dictionary<string, string> { [variable] = value, ["XDG_RUNTIME_DIR"] = folder.Path });
+        Assert.Equal(1, code);
+        var line = Assert.Single(output.Concat(err));
+        Assert.Contains(message, line, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
     }
 
