@@ -6,7 +6,7 @@ namespace Vorla.Engine.Input;
 
 /// <summary>
 /// Which desktop keys press which virtual buttons, kept in a readable file in the config folder:
-/// one line per button, <c>Pause = Escape, P</c>, with <c>#</c> comments. A missing file is written with the
+/// one line per button, <c>Pause = Escape, P</c>, with <c>#</c> comments on lines of their own or after a binding. A missing file is written with the
 /// defaults; a malformed one is left alone, logged once and replaced in memory by the defaults.
 /// </summary>
 public sealed class KeyBindings
@@ -70,8 +70,10 @@ public sealed class KeyBindings
         foreach (var raw in text.Split('\n'))
         {
             lineNo++;
-            var line = raw.Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
+            // a comment runs from '#' to the end of its line, whether the line holds a binding or not
+            var hash = raw.IndexOf('#', StringComparison.Ordinal);
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0) continue;
             var eq = line.IndexOf('=', StringComparison.Ordinal);
             if (eq <= 0) throw new FormatException($"line {lineNo}: expected \"Button = Key\", found \"{Shorten(line)}\"");
             var button = line[..eq].Trim();

@@ -30,6 +30,21 @@ public sealed class KeyBindingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Interact = F # the use key", "Interact", new[] { Key.F })]
+    [InlineData("Pause = Escape, P   # two keys, one of them Escape", "Pause", new[] { Key.Escape, Key.P })]
+    [InlineData("Drop = H#no space before the comment", "Drop", new[] { Key.H })]
+    [InlineData("  # Crouch = X, commented out\nCrouch = V", "Crouch", new[] { Key.V })]
+    public void A_comment_after_a_binding_goes_and_the_binding_stays(string content, string button, Key[] keys)
+    {
+        File.WriteAllText(FilePath, content);
+        var log = new Log(toConsole: false, capture: true);
+        var loaded = KeyBindings.Load(folder, log);
+        Assert.Equal(keys, loaded.KeysFor(button));
+        Assert.Equal(new[] { Key.Space }, loaded.KeysFor("Unhide"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
     [InlineData("Interact = Banana", "unknown key \"Banana\"")]
     [InlineData("Interact E", "expected \"Button = Key\"")]
     [InlineData("Drop = G\nDrop = H", "bound twice")]
