@@ -11,6 +11,8 @@ public static partial class DisplayProbe
 {
     public const string Advice = "run it under xvfb-run to provide one.";
 
+    private static nint heldDisplay;
+
     /// <summary>Null when a window can be opened; otherwise the one line that says why not.</summary>
     public static string? Problem()
     {
@@ -24,15 +26,18 @@ public static partial class DisplayProbe
         return WaylandAnswers(wayland!) ? null : $"Vorla needs a graphical display, and the one WAYLAND_DISPLAY names ('{wayland}') does not answer; {Advice}";
     }
 
-    /// <summary>Connects to the X server named by DISPLAY and lets go; a machine without the X library cannot tell, and says yes.</summary>
+    /// <summary>
+    /// Connects to the X server named by DISPLAY and keeps the connection for the life of the process: a server with
+    /// no client left resets itself (Xvfb does), and a window made during the reset fails. A machine without the X
+    /// library cannot tell, and says yes.
+    /// </summary>
     private static bool XAnswers()
     {
+        if (heldDisplay != 0) return true;
         try
         {
-            var display = XOpenDisplay(0);
-            if (display == 0) return false;
-            _ = XCloseDisplay(display);
-            return true;
+            heldDisplay = XOpenDisplay(0);
+            return heldDisplay != 0;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { return true; }
     }
@@ -55,8 +60,4 @@ public static partial class DisplayProbe
     [LibraryImport("libX11.so.6")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial int XCloseDisplay(nint display);
 }
