@@ -1,10 +1,11 @@
 using Vorla.Content.Greybox;
 using Vorla.Engine;
 using Vorla.Engine.UI;
+using Vorla.Game.Session;
 
 namespace Vorla.Content.Tests.Greybox;
 
-/// <summary>The buttons that lead to the main menu, while the game has none: the player stays in the house.</summary>
+/// <summary>The buttons that lead to the main menu, in a build of the house alone: the player stays in the house.</summary>
 public sealed class GreyboxExitTests
 {
     [Theory]
@@ -12,7 +13,10 @@ public sealed class GreyboxExitTests
     [InlineData("Menu Button")]
     public void A_button_to_the_missing_main_menu_logs_one_line_and_leaves_the_player_in_the_house(string button)
     {
-        using var run = GreyboxStory.Open();
+        using var run = new HeadlessRunner(new SceneCatalog { CheckReferences = true }.Add(GreyboxScene.Definition));
+        PrefKeys.TutorialPlayed.Set(PrefKeys.True);
+        run.Load(GreyboxScene.Name);
+        run.Step();
         var before = run.LogLines.Count;
         run.World.Scenes.Active.AllObjects().First(o => o.Name == button).GetComponent<Button>()!.OnClick.Invoke();
         run.Step(3);
