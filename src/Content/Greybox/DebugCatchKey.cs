@@ -6,8 +6,8 @@ using Vorla.Game.Player;
 namespace Vorla.Content.Greybox;
 
 /// <summary>
-/// F9 plays the player's side of a catch as the enemy would call it: state 1, then 2 in the open (or 3 with the
-/// hiding place's camera clip when hidden), then 4 when the blow lands. Only for the greybox, until the enemy catches.
+/// F9 plays the player's side of a catch as the enemy would call it: reached, then struck in the open (or in a bed,
+/// with the hiding place's camera clip, when hidden), then the blow landed. Only for the greybox, until the enemy catches.
 /// </summary>
 public sealed class DebugCatchKey : Behaviour
 {
@@ -28,12 +28,12 @@ public sealed class DebugCatchKey : Behaviour
         running = true;
         Log.Write("Greybox: F9 catch");
         var hidden = Player.hidePlace;
-        if (hidden is null) Player.CatchPlayer(1);
+        if (hidden is null) Player.CatchPlayer(PlayerCatch.Reached);
         yield return null;
-        if (hidden is null) Player.CatchPlayer(2);
-        else Player.CatchPlayer(3, hidden.cameraAnimationName);
+        if (hidden is null) Player.CatchPlayer(PlayerCatch.StruckInOpen);
+        else Player.CatchPlayer(PlayerCatch.StruckInBed, hidden.cameraAnimationName);
         yield return new WaitGameSeconds(BlowDelay);
-        Player.CatchPlayer(4);
+        Player.CatchPlayer(PlayerCatch.BlowLanded);
         running = false;
     }
 }

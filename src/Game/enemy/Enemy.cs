@@ -8,7 +8,7 @@ using Vorla.Engine.Physics;
 using Vorla.Game.Player;
 using Vorla.Game.World;
 
-namespace Vorla.Game.Enemy;
+namespace Vorla.Game.Enemies;
 
 /// <summary>
 /// Vorla: patrols between waypoints, senses a moving player nearby, sees the player within its view angle,
@@ -61,7 +61,7 @@ public sealed class Enemy : Behaviour
     public bool chasePlayer;
     /// <summary>Sight was lost and the search is not over yet.</summary>
     public bool searchPlayer;
-    /// <summary>0 no search step, 1 looking around at the last known point, 2 checking a hiding place.</summary>
+    /// <summary>The search step, a <see cref="SearchState"/>.</summary>
     public int searchState;
     /// <summary>The hiding place the enemy saw the player enter, or none.</summary>
     public HidePlace? playerHidePlace;
@@ -80,7 +80,7 @@ public sealed class Enemy : Behaviour
     /// <summary>Degrees per second of the turn at the start of a catch.</summary>
     public float playerLookSpeed;
     public float catchDistance;
-    /// <summary>0 none, 1 face-off, 2 normal kill, 3 hiding-place catch due, 4 bed kill.</summary>
+    /// <summary>The catch step, a <see cref="CatchState"/>.</summary>
     public int catchPlayerState;
     /// <summary>The last known point of the player; the zero vector means none.</summary>
     public Vector3 lastSawPoint;
@@ -178,7 +178,7 @@ public sealed class Enemy : Behaviour
     {
         if (seePlayer) return;
         lastSawPoint = Snap(position, SnapRadius);
-        searchState = 0;
+        searchState = SearchState.None;
     }
 
     /// <summary>The only way the enemy moves its agent's destination; dropped while the agent is disabled.</summary>
@@ -194,7 +194,7 @@ public sealed class Enemy : Behaviour
     public void ResetSearchStates()
     {
         wpID = -1;
-        searchState = 0;
+        searchState = SearchState.None;
         searchPlayer = false;
         animator.SetBool(PatrolParam, false);
     }
@@ -213,15 +213,15 @@ public sealed class Enemy : Behaviour
         if (wpID != -1 && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
         {
             EnemySetDestination(Transform.Position);
-            StartCoroutine(WaitPatrolTime(0));
+            StartCoroutine(WaitPatrolTime(PatrolWait.AtWaypoint));
         }
     }
 
-    /// <summary>The waypoint stop (state 0) or the look-around at the last known point (state 1).</summary>
+    /// <summary>The waypoint stop or the look-around at the last known point (a <see cref="PatrolWait"/>).</summary>
     public IEnumerator WaitPatrolTime(int state)
     {
         yield return new WaitGameSeconds(patrolTime);
-        if (state == 1) lastSawPoint = Vector3.Zero;
+        if (state == PatrolWait.AtLastKnownPoint) lastSawPoint = Vector3.Zero;
         ResetSearchStates();
     }
 
@@ -246,16 +246,16 @@ public sealed class Enemy : Behaviour
     /// <summary>Walks to the last known point and, once there, looks around.</summary>
     public void CheckLastPoint()
     {
-        if (seePlayer || lastSawPoint == Vector3.Zero || searchState != 0) return;
+        if (seePlayer || lastSawPoint == Vector3.Zero || searchState != SearchState.None) return;
         lastSawPoint = Snap(lastSawPoint, LastPointSnapRadius);
         EnemySetDestination(lastSawPoint);
         if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach)
         {
             EnemySetDestination(Transform.Position);
             lastSawPoint = Vector3.Zero;
-            searchState = 1;
+            searchState = SearchState.LookingAround;
             animator.SetBool(PatrolParam, true);
-            StartCoroutine(WaitPatrolTime(1));
+            StartCoroutine(WaitPatrolTime(PatrolWait.AtLastKnownPoint));
         }
     }
 
@@ -269,7 +269,7 @@ public sealed class Enemy : Behaviour
     /// <summary>Walks to the hiding place the player was seen entering and stands there, or forgets it when the player left.</summary>
     public void CheckHidePlace()
     {
-        if (playerHidePlace is null || searchState == 2) return;
+        if (playerHidePlace is null || searchState == SearchState.CheckingHidePlace) return;
         if (PlayerHidden && !seePlayer && player.hidePlace == playerHidePlace)
         {
             var stand = playerHidePlace.enemyPosition;
@@ -277,7 +277,7 @@ public sealed class Enemy : Behaviour
             if (Vector3.Distance(Transform.Position, stand.Position) <= agent.StoppingDistance)
             {
                 StartCoroutine(WaitOnHidePlace());
-                searchState = 2;
+                searchState = SearchState.CheckingHidePlace;
                 Transform.Rotation = stand.Rotation;
                 agent.Enabled = false;
             }
@@ -294,7 +294,7 @@ public sealed class Enemy : Behaviour
         yield return new WaitGameSeconds(wayPointWaitTime);
         if (PlayerHidden && player.hidePlace == playerHidePlace)
         {
-            catchPlayerState = 3;
+            catchPlayerState = CatchState.HidingPlaceCatchDue;
         }
         else
         {
@@ -306,15 +306,15 @@ public sealed class Enemy : Behaviour
     /// <summary>The catch: start within reach of a seen player, the face-off turn, and the hiding-place catch.</summary>
     public void CatchingPlayer()
     {
-        if (catchPlayerState == 0 && seePlayer && player.canBeCatchen
+        if (catchPlayerState == CatchState.None && seePlayer && player.canBeCatchen
             && Vector3.Distance(Transform.Position, player.Transform.Position) <= catchDistance)
         {
             StartCatch();
         }
 
-        if (catchPlayerState == 1) FaceOff();
+        if (catchPlayerState == CatchState.FaceOff) FaceOff();
 
-        if (catchPlayerState == 3)
+        if (catchPlayerState == CatchState.HidingPlaceCatchDue)
         {
             StopAllCoroutines();
             var place = playerHidePlace;
@@ -327,7 +327,7 @@ public sealed class Enemy : Behaviour
             {
                 agent.Enabled = true;
                 playerHidePlace = null;
-                catchPlayerState = 0;
+                catchPlayerState = CatchState.None;
             }
         }
     }
@@ -335,12 +335,12 @@ public sealed class Enemy : Behaviour
     private void StartCatch()
     {
         AudioSource.PlayClipAtPoint(catchSound, Transform.Position);
-        player.CatchPlayer(1, "");
-        catchPlayerState = 1;
+        player.CatchPlayer(PlayerCatch.Reached, "");
+        catchPlayerState = CatchState.FaceOff;
         agent.Enabled = false;
     }
 
-    /// <summary>The player's camera turns toward the head, the two bodies toward each other; within 4° the kill starts.</summary>
+    /// <summary>The player's camera turns toward the head, the two bodies toward each other; within <see cref="FaceOffDoneDegrees"/> the kill starts.</summary>
     private void FaceOff()
     {
         var step = Time.DeltaTime * playerLookSpeed;
@@ -358,8 +358,8 @@ public sealed class Enemy : Behaviour
         cam.Rotation = Rotations.LookRotation(head.Position - cam.Position);
         animator.SetInteger(HitIdParam, 0);
         animator.SetTrigger(HitPlayerParam);
-        catchPlayerState = 2;
-        player.CatchPlayer(2, "");
+        catchPlayerState = CatchState.KillInOpen;
+        player.CatchPlayer(PlayerCatch.StruckInOpen, "");
     }
 
     private void BedCatch(HidePlace place)
@@ -371,8 +371,8 @@ public sealed class Enemy : Behaviour
         player.cameraTransform.Rotation = facing;
         animator.SetInteger(HitIdParam, place.enemyAnimationState);
         animator.SetTrigger(HitPlayerParam);
-        player.CatchPlayer(3, place.cameraAnimationName);
-        catchPlayerState = 4;
+        player.CatchPlayer(PlayerCatch.StruckInBed, place.cameraAnimationName);
+        catchPlayerState = CatchState.BedKill;
     }
 
     private void ChestCatch(HidePlace place)
@@ -386,7 +386,7 @@ public sealed class Enemy : Behaviour
     {
         AudioSource.PlayClipAtPoint(hitSound, Transform.Position);
         AudioSource.PlayClipAtPoint(deadSound, Transform.Position);
-        player.CatchPlayer(4, "");
+        player.CatchPlayer(PlayerCatch.BlowLanded, "");
     }
 
     /// <summary>Called by the session controller at a respawn; leaves sight and search state alone.</summary>
@@ -395,7 +395,7 @@ public sealed class Enemy : Behaviour
         StopAllCoroutines();
         ik.ikActive = false;
         agent.Enabled = true;
-        catchPlayerState = 0;
+        catchPlayerState = CatchState.None;
     }
 
     /// <summary>One footstep on the enemy's own source; the walk clips' events call it.</summary>

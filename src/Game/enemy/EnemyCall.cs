@@ -1,6 +1,6 @@
 using Vorla.Engine;
 
-namespace Vorla.Game.Enemy;
+namespace Vorla.Game.Enemies;
 
 /// <summary>Makes its object a noise source: calling it sends the enemy to the object's position.</summary>
 public sealed class EnemyCall : Behaviour

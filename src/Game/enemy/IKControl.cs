@@ -1,7 +1,7 @@
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 
-namespace Vorla.Game.Enemy;
+namespace Vorla.Game.Enemies;
 
 /// <summary>During the animator's look-at pass, turns the enemy's head (and body and eyes) fully toward the player while set.</summary>
 public sealed class IKControl : Behaviour, IAnimatorIK

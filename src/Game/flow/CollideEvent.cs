@@ -1,7 +1,7 @@
 using Vorla.Engine;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Physics;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Session;
 
 namespace Vorla.Game.Flow;

@@ -5,7 +5,7 @@ using Vorla.Engine.Input;
 using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Flow;
 using Vorla.Game.Persistence;
 using Vorla.Game.Session;

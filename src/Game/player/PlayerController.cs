@@ -215,7 +215,7 @@ public sealed class PlayerController : Behaviour
 
     public void PlayerLegsBreak()
     {
-        gameControll.ScreenBlood(1);
+        gameControll.ScreenBlood(BloodState.Hurt);
         lockedMovement = true;
         crouch = true;
         moveSpeed = crouchSpeed;
@@ -230,7 +230,7 @@ public sealed class PlayerController : Behaviour
     {
         yield return new WaitGameSeconds(legsFixTime);
         lockedMovement = false;
-        gameControll.ScreenBlood(0);
+        gameControll.ScreenBlood(BloodState.Fade);
     }
 
     /// <summary>1 enters the hiding place (which has already placed the player), any other value leaves it.</summary>
@@ -257,14 +257,14 @@ public sealed class PlayerController : Behaviour
     }
 
     /// <summary>
-    /// The player's side of the enemy's catch: 1 reached (stand up, drop, lock), 2 struck in the open, 3 struck in a
-    /// bed (<paramref name="camHitName"/> is the hiding place's camera clip), 4 the blow has landed.
+    /// The player's side of the enemy's catch, one <see cref="PlayerCatch"/> step (<paramref name="camHitName"/> is the
+    /// hiding place's camera clip when struck in a bed).
     /// </summary>
     public void CatchPlayer(int state, string camHitName = "")
     {
         switch (state)
         {
-            case 1:
+            case PlayerCatch.Reached:
                 StopAllCoroutines();
                 gameControll.inventory.DropItem();
                 locked = true;
@@ -274,21 +274,21 @@ public sealed class PlayerController : Behaviour
                 moveSpeed = walkSpeed;
                 ShowStance(crouched: false);
                 break;
-            case 2:
+            case PlayerCatch.StruckInOpen:
                 StartCoroutine(DelayNextFrame());
-                gameControll.ScreenFade(2);
+                gameControll.ScreenFade(FadeState.AfterKillInOpen);
                 break;
-            case 3:
+            case PlayerCatch.StruckInBed:
                 PlayCamera(camHitName);
                 gameControll.inventory.DropItem();
                 locked = true;
                 crouch = false;
                 moveSpeed = walkSpeed;
                 ShowStance(crouched: false);
-                gameControll.ScreenFade(3);
+                gameControll.ScreenFade(FadeState.AfterKillInBed);
                 break;
-            case 4:
-                gameControll.ScreenBlood(0);
+            case PlayerCatch.BlowLanded:
+                gameControll.ScreenBlood(BloodState.Fade);
                 break;
         }
     }

@@ -7,15 +7,34 @@ using Vorla.Engine.Input;
 using Vorla.Engine.Platform;
 using Vorla.Engine.UI;
 using Vorla.Game.Player;
+using Vorla.Game.Enemies;
 
 namespace Vorla.Game.Session;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
 
 /// <summary>
 /// The session controller of the gameplay scene: intro or story start, lives (shown as days left), the path from a
 /// catch to a respawn or game over, victory and the exit to the menu; pause, fades, blood, the torch, the danger
 /// ambience and the in-game settings. Every reference is set by the scene, and checked once the scene is built.
+/// <para>
+/// The catch, from the enemy's reach to the respawn (the enemy's <see cref="CatchState"/>, the player's
+/// <see cref="PlayerCatch"/> step, this controller's <see cref="FadeState"/> and <see cref="BloodState"/>):
+/// <list type="number">
+/// <item>Within <see cref="Enemy.catchDistance"/> of a player it sees, the enemy plays its catch sound and stops
+/// (FaceOff); the player is Reached: stands up, drops what it holds, is locked.</item>
+/// <item>The face-off turns the camera toward the enemy's head and the two bodies toward each other at
+/// <see cref="Enemy.playerLookSpeed"/>; once the camera looks at the head, the kill clip starts (KillInOpen) and the
+/// player is StruckInOpen: the camera's hit clip, and this controller's AfterKillInOpen wait.</item>
+/// <item>From a hiding place instead: <see cref="Enemy.wayPointWaitTime"/> at it with the player still inside makes the
+/// catch due (HidingPlaceCatchDue); a chest opens and goes on as in the open, a bed gets the bed kill (BedKill) and the
+/// player is StruckInBed: the bed's camera clip and the AfterKillInBed wait.</item>
+/// <item>The kill clip's event lands the blow: the hit and death sounds, BlowLanded, the blood fades.</item>
+/// <item><see cref="KillTimeOpen"/> (or <see cref="KillTimeBed"/>) after the strike the view is covered and an
+/// interstitial is shown; when the covering clip ends the controls and the torch come back and a life goes: with
+/// lives left the days-left overlay stands for <see cref="LivesOverlayTime"/>, then <see cref="Respawn"/> puts both at
+/// their spawn points, resets the enemy (None) and uncovers the view, and <see cref="WakeUpTime"/> later the player is
+/// free; on the last life, <see cref="GameOver"/>.</item>
+/// </list>
+/// </para>
 /// </summary>
 public sealed class GameControll : Behaviour
 {
@@ -106,7 +125,7 @@ public sealed class GameControll : Behaviour
         SetObjectsForTutorial();
     }
 
-    /// <summary>The story start: the lives overlay for 3 seconds, then the respawn at the player's spawn point.</summary>
+    /// <summary>The story start: the lives overlay for <see cref="LivesOverlayTime"/>, then the respawn at the player's spawn point.</summary>
     public void SetObjectsForGameplay()
     {
         objectiveMark.SetActive(true);
@@ -135,18 +154,18 @@ public sealed class GameControll : Behaviour
         PlayIfPresent(player.cameraAnimation, player.cameraIdleAnimName);
         enemy.RestartEnemyStats();
         GameController.Instance.ref_Interact.rayDistance = RayDistance;
-        ScreenFade(0);
+        ScreenFade(FadeState.Uncover);
     }
 
-    /// <summary>0 uncovers the view, 1 covers it, 2 a catch in the open, 3 a catch in a hiding place.</summary>
+    /// <summary>One <see cref="FadeState"/>.</summary>
     public void ScreenFade(int state)
     {
         switch (state)
         {
-            case 0: fadeScreen.Play(fadeOutAnimName); break;
-            case 1: fadeScreen.Play(fadeInAnimName); break;
-            case 2: StartCoroutine(WaitKillAnim(KillTimeOpen)); break;
-            case 3: StartCoroutine(WaitKillAnim(KillTimeBed)); break;
+            case FadeState.Uncover: fadeScreen.Play(fadeOutAnimName); break;
+            case FadeState.Cover: fadeScreen.Play(fadeInAnimName); break;
+            case FadeState.AfterKillInOpen: StartCoroutine(WaitKillAnim(KillTimeOpen)); break;
+            case FadeState.AfterKillInBed: StartCoroutine(WaitKillAnim(KillTimeBed)); break;
         }
     }
 
@@ -179,7 +198,7 @@ public sealed class GameControll : Behaviour
         Respawn();
     }
 
-    /// <summary>Places the player and the enemy at their spawn points, uncovers the view and frees the player 4.5 s later.</summary>
+    /// <summary>Places the player and the enemy at their spawn points, uncovers the view and frees the player <see cref="WakeUpTime"/> later.</summary>
     public void Respawn()
     {
         SetTorchButtonInteractable(true);
@@ -191,7 +210,7 @@ public sealed class GameControll : Behaviour
         PlayIfPresent(player.cameraAnimation, "WakeUpAnim");
         enemy.RestartEnemyStats();
         GameController.Instance.ref_Interact.rayDistance = RayDistance;
-        ScreenFade(0);
+        ScreenFade(FadeState.Uncover);
         Invoke(Delay, WakeUpTime);
     }
 
@@ -255,16 +274,16 @@ public sealed class GameControll : Behaviour
         if (World.VirtualInput.GetButtonDown("Pause")) PauseGame();
     }
 
-    /// <summary>1: the player is hurt (the fade starts and the pulsing is left playing); 0: healed or struck.</summary>
+    /// <summary>One <see cref="BloodState"/>: the fade clip, and for a hurt player the pulsing left playing.</summary>
     public void ScreenBlood(int state)
     {
         switch (state)
         {
-            case 1:
+            case BloodState.Hurt:
                 bloodScreen.Play(bloodFadeAnimName);
                 bloodScreen.Play(bloodPulsingAnimName);
                 break;
-            case 0:
+            case BloodState.Fade:
                 bloodScreen.Play(bloodFadeAnimName);
                 break;
         }

@@ -6,10 +6,9 @@ using Vorla.Engine;
 using Vorla.Engine.Navigation;
 using Vorla.Game.Session;
 using Vorla.Game.World;
+using Vorla.Game.Enemies;
 
 namespace Vorla.Content.Tests.Doors;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
 
 /// <summary>
 /// The greybox doors as the navigation sees them, through their doorway blockers: the closet door its two locks hold

@@ -5,10 +5,9 @@ using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
 using Vorla.Game.Session;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Content.Tests.Enemy;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
+namespace Vorla.Content.Tests.Enemies;
 
 /// <summary>Vorla in the greybox: her animator moving the figure, her footsteps, her catch through the session's catch sequence.</summary>
 public sealed class GreyboxEnemyTests
@@ -87,7 +86,7 @@ public sealed class GreyboxEnemyTests
         using var __ = run;
         var neck = Joint(enemy, EnemyFigure.Neck);
         enemy.CallEnemy(new Vector3(7f, 0f, 6f));
-        Assert.True(run.StepUntil(() => enemy.searchState == 1, 60 * 15), "she reaches the noise");
+        Assert.True(run.StepUntil(() => enemy.searchState == SearchState.LookingAround, 60 * 15), "she reaches the noise");
         var yaws = new List<float>();
         for (var f = 0; f < 120; f++)
         {
@@ -108,10 +107,10 @@ public sealed class GreyboxEnemyTests
         player.Transform.SetPositionAndRotation(new Vector3(7.8f, PlayerRig.StandingCentre, 5.4f), Quaternion.Identity);
         run.Step(2);
         Assert.True(enemy.seePlayer, "she sees the player across the room");
-        Assert.True(run.StepUntil(() => enemy.catchPlayerState == 1, 60 * 6), "she reaches the player");
+        Assert.True(run.StepUntil(() => enemy.catchPlayerState == CatchState.FaceOff, 60 * 6), "she reaches the player");
         Assert.True(player.locked);
         Assert.Single(Audio(run).PlayedClip(SoundLibrary.CatchSting.Name));
-        Assert.True(run.StepUntil(() => enemy.catchPlayerState == 2, 60 * 3), "the face-off ends");
+        Assert.True(run.StepUntil(() => enemy.catchPlayerState == CatchState.KillInOpen, 60 * 3), "the face-off ends");
         run.Step();
         Assert.True(enemy.animator.IsInState(EnemyAnimations.Kill));
 
@@ -121,7 +120,7 @@ public sealed class GreyboxEnemyTests
         Assert.Equal(3, game.lifeCount);
 
         Assert.True(run.StepUntil(() => game.lifeCount == 2, 60 * 10), "the session takes a life");
-        Assert.True(run.StepUntil(() => enemy.catchPlayerState == 0, 60 * 5), "the respawn restarts her");
+        Assert.True(run.StepUntil(() => enemy.catchPlayerState == CatchState.None, 60 * 5), "the respawn restarts her");
         Assert.True(enemy.agent.Enabled);
         Assert.True(Vector3.Distance(game.enemySpawnPoint.Position, enemy.Transform.Position) < 0.3f, "she starts again at her spawn point");
         Assert.True(Vector3.Distance(game.playerSpawnPoint.Position, player.Transform.Position) < 0.1f);
@@ -138,7 +137,7 @@ public sealed class GreyboxEnemyTests
         enemy.agent.Enabled = false;
         enemy.Transform.SetPositionAndRotation(new Vector3(6.5f, 0f, 8f), Quaternion.Identity);
         game.player.Transform.Position = new Vector3(7.7f, 0.5f, 8.6f);
-        enemy.GetComponent<Vorla.Game.Enemy.IKControl>()!.ikActive = true;
+        enemy.GetComponent<Vorla.Game.Enemies.IKControl>()!.ikActive = true;
         enemy.animator.SetInteger("HitID", 1);
         enemy.animator.SetTrigger("HitPlayer");
         run.Step(2);

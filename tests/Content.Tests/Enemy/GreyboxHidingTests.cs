@@ -7,10 +7,9 @@ using Vorla.Engine.Physics;
 using Vorla.Game.Flow;
 using Vorla.Game.Session;
 using Vorla.Game.World;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Content.Tests.Enemy;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
+namespace Vorla.Content.Tests.Enemies;
 
 /// <summary>Hiding from Vorla in the greybox: seen entering, the bed or the chest is checked and she catches; unseen, she never comes.</summary>
 public sealed class GreyboxHidingTests
@@ -55,9 +54,9 @@ public sealed class GreyboxHidingTests
         bed.Interact();
         Assert.Same(bed, g.Enemy.playerHidePlace);
 
-        Assert.True(g.Run.StepUntil(() => g.Enemy.searchState == 2, 60 * 8), "she comes to the bed");
+        Assert.True(g.Run.StepUntil(() => g.Enemy.searchState == SearchState.CheckingHidePlace, 60 * 8), "she comes to the bed");
         Assert.True(Vector3.Distance(bed.enemyPosition.Position, g.Enemy.Transform.Position) <= g.Enemy.agent.StoppingDistance);
-        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == 4, 60 * 5), "the bed kill");
+        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == CatchState.BedKill, 60 * 5), "the bed kill");
         Assert.True(g.Game.player.locked);
         g.Run.Step();
         Assert.True(g.Enemy.animator.IsInState(EnemyAnimations.BedKill));
@@ -66,7 +65,7 @@ public sealed class GreyboxHidingTests
         Assert.True(Rotations.Angle(head.Forward, toPlayer) < 30f, $"she looks at the player in the bed ({Rotations.Angle(head.Forward, toPlayer):0} degrees off)");
         Assert.True(g.Run.StepUntil(() => g.Audio.PlayedClip(SoundLibrary.Dead.Name).Any(), 60 * 3), "the blow lands");
         Assert.True(g.Run.StepUntil(() => g.Game.lifeCount == 2, 60 * 10), "a day less");
-        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == 0 && !g.Enemy.GetComponent<Vorla.Game.Enemy.IKControl>()!.ikActive, 60 * 5), "the respawn");
+        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == CatchState.None && !g.Enemy.GetComponent<Vorla.Game.Enemies.IKControl>()!.ikActive, 60 * 5), "the respawn");
         Assert.Null(g.Game.player.hidePlace);
     }
 
@@ -78,9 +77,9 @@ public sealed class GreyboxHidingTests
         g.FaceOffAt(chest, new Vector3(-1.6f, 0f, 9.0f));
         Assert.True(g.Enemy.seePlayer, "she sees the player by the chest");
         chest.Interact();
-        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == 1, 60 * 10), "she opens the chest");
+        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == CatchState.FaceOff, 60 * 10), "she opens the chest");
         Assert.True(chest.hidePlaceAnimation!.IsPlaying(chest.hidePlaceUnhideAnimationName));
-        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == 2, 60 * 3), "the face-off ends");
+        Assert.True(g.Run.StepUntil(() => g.Enemy.catchPlayerState == CatchState.KillInOpen, 60 * 3), "the face-off ends");
         g.Run.Step();
         Assert.True(g.Enemy.animator.IsInState(EnemyAnimations.Kill));
         Assert.True(g.Run.StepUntil(() => g.Game.lifeCount == 2, 60 * 12), "a day less");
@@ -102,7 +101,7 @@ public sealed class GreyboxHidingTests
         {
             g.Run.Step();
             nearest = MathF.Min(nearest, Vector3.Distance(g.Enemy.Transform.Position, bed.Transform.Position));
-            Assert.Equal(0, g.Enemy.catchPlayerState);
+            Assert.Equal(CatchState.None, g.Enemy.catchPlayerState);
             Assert.Null(g.Enemy.playerHidePlace);
         }
         Assert.True(nearest < 4f, $"her patrol passes the bed ({nearest:0.0} m at the nearest)");
@@ -122,7 +121,7 @@ public sealed class GreyboxHidingTests
         Assert.True(g.Run.StepUntil(() => g.Audio.PlayedClip(SoundLibrary.Impact.Name).Any(), 60 * 2), "it lands with a knock");
         Assert.NotEqual(Vector3.Zero, g.Enemy.lastSawPoint);
         var landed = item.Transform.Position with { Y = 0f };
-        Assert.True(g.Run.StepUntil(() => g.Enemy.searchState == 1, 60 * 15), "she comes to look");
+        Assert.True(g.Run.StepUntil(() => g.Enemy.searchState == SearchState.LookingAround, 60 * 15), "she comes to look");
         Assert.True(Vector3.Distance(landed, g.Enemy.Transform.Position) <= 2.2f, $"she looks around where it fell ({Vector3.Distance(landed, g.Enemy.Transform.Position):0.0} m away)");
     }
 }

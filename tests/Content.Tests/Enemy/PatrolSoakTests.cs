@@ -4,10 +4,9 @@ using Vorla.Engine;
 using Vorla.Game.Session;
 using Vorla.Game.World;
 using Xunit.Abstractions;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Content.Tests.Enemy;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
+namespace Vorla.Content.Tests.Enemies;
 
 /// <summary>Ten simulated minutes of Vorla's patrol through the greybox and its doors, with the player out of her sight.</summary>
 public sealed class PatrolSoakTests(ITestOutputHelper output)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>The catch in the open: its start, the face-off turn and the kill's sound step.</summary>
 public sealed class CatchTests
@@ -43,23 +44,23 @@ public sealed class CatchTests
         level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
         level.PlacePlayer(0f, 1.0f);
         level.Frames();
-        Assert.Equal(1, level.Enemy.catchPlayerState);
+        Assert.Equal(CatchState.FaceOff, level.Enemy.catchPlayerState);
 
         var camera = level.Player.cameraTransform;
         var frames = 0;
-        while (level.Enemy.catchPlayerState == 1)
+        while (level.Enemy.catchPlayerState == CatchState.FaceOff)
         {
             var bodyBefore = level.Player.Transform.Rotation;
             level.Frames();
             frames++;
             Assert.True(frames < 600, "the face-off never ended");
-            if (level.Enemy.catchPlayerState != 1) continue;
+            if (level.Enemy.catchPlayerState != CatchState.FaceOff) continue;
             Assert.True(Rotations.Angle(bodyBefore, level.Player.Transform.Rotation) <= lookSpeed / 60f + 0.01f, "the body turns by at most one step a frame");
             var off = Rotations.Angle(camera.Rotation, Rotations.LookRotation(level.Enemy.head.Position - camera.Position));
             Assert.True(off > 4f, $"the face-off goes on only while the camera is more than 4 degrees off the head ({off:0.00})");
         }
 
-        Assert.Equal(2, level.Enemy.catchPlayerState);
+        Assert.Equal(CatchState.KillInOpen, level.Enemy.catchPlayerState);
         var head = level.Enemy.head.Position;
         Assert.True(Rotations.Angle(camera.Rotation, Rotations.LookRotation(head - camera.Position)) < 0.01f, "the camera looks exactly at the head");
         var d = level.Player.Transform.Position - level.Enemy.Transform.Position;

@@ -3,11 +3,11 @@ using System.Reflection;
 using Vorla.Engine;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Physics;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Flow;
 using Vorla.Game.Session;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>Impacts of physical objects: the sound above a closing speed of 2, the noise for the enemy, the plate's objective.</summary>
 public sealed class CollideEventTests

@@ -8,7 +8,7 @@ using Vorla.Game.Persistence;
 using Vorla.Game.Session;
 using Vorla.Game.World;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>The door ray: the enemy opens every closed door whose side comes within 1.0 in front of its head.</summary>
 public sealed class DoorCheckTests

@@ -9,10 +9,9 @@ using Vorla.Game.Session;
 using Vorla.Game.Tests.Interaction;
 using Vorla.Game.Tests.Session;
 using Vorla.Game.World;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Game.Tests.Enemy;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>
 /// The interaction fixture (and the gameplay fixture under it) with a walkable floor and a working enemy: a head 1.7 up, a view cone of 0..60 degrees,

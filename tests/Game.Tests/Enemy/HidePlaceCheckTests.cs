@@ -2,8 +2,9 @@ using System.Numerics;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Game.World;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>The hiding-place check: only a hiding place the enemy saw the player enter is checked, and a player still inside is caught.</summary>
 public sealed class HidePlaceCheckTests
@@ -32,15 +33,15 @@ public sealed class HidePlaceCheckTests
         Assert.Same(bed, level.Enemy.playerHidePlace);
         Assert.Equal(Vector3.Zero, level.Enemy.lastSawPoint);
 
-        level.Until(() => level.Enemy.searchState == 2, 8f, "it reaches the bed's enemy position");
+        level.Until(() => level.Enemy.searchState == SearchState.CheckingHidePlace, 8f, "it reaches the bed's enemy position");
         Assert.True(level.EnemyDistanceTo(bed.enemyPosition.Position) <= level.Agent.StoppingDistance, "it stands at the enemy position, not at the player");
         Assert.Equal(bed.enemyPosition.Rotation, level.Enemy.Transform.Rotation);
         Assert.False(level.Agent.Enabled);
         var arrived = level.Run.World.Time.Time;
 
-        level.Until(() => level.Enemy.catchPlayerState == 4, 3f, "the bed kill starts");
+        level.Until(() => level.Enemy.catchPlayerState == CatchState.BedKill, 3f, "the bed kill starts");
         Assert.Equal(level.Enemy.wayPointWaitTime + 1 / 60.0, level.Run.World.Time.Time - arrived, 0.02);
-        Assert.True(level.Enemy.GetComponent<Vorla.Game.Enemy.IKControl>()!.ikActive);
+        Assert.True(level.Enemy.GetComponent<Vorla.Game.Enemies.IKControl>()!.ikActive);
         Assert.Equal(bed.enemyPosition.Position, level.Enemy.Transform.Position);
         var d = level.Player.Transform.Position - level.Enemy.Transform.Position;
         d.Y = 0f;
@@ -64,13 +65,13 @@ public sealed class HidePlaceCheckTests
     {
         var (level, chest) = SeenHiding(HidePlaceType.chest);
         using var _ = level;
-        level.Until(() => level.Enemy.catchPlayerState == 1, 12f, "the chest catch starts");
+        level.Until(() => level.Enemy.catchPlayerState == CatchState.FaceOff, 12f, "the chest catch starts");
         Assert.Single(level.Audio.PlayedClip("catch"));
         Assert.True(level.Player.locked, "CatchPlayer(1) holds the player");
         Assert.False(level.Agent.Enabled);
         Assert.True(chest.GetComponent<Animation>()!.IsPlaying(chest.hidePlaceUnhideAnimationName));
-        Assert.False(level.Enemy.GetComponent<Vorla.Game.Enemy.IKControl>()!.ikActive);
-        level.Until(() => level.Enemy.catchPlayerState == 2, 5f, "the face-off ends in the normal kill");
+        Assert.False(level.Enemy.GetComponent<Vorla.Game.Enemies.IKControl>()!.ikActive);
+        level.Until(() => level.Enemy.catchPlayerState == CatchState.KillInOpen, 5f, "the face-off ends in the normal kill");
         Assert.Equal(0, level.Animator.GetInteger("HitID"));
     }
 
@@ -81,13 +82,13 @@ public sealed class HidePlaceCheckTests
     {
         var (level, _) = SeenHiding(type);
         using var __ = level;
-        level.Until(() => level.Enemy.searchState == 2, 8f, "it reaches the enemy position");
+        level.Until(() => level.Enemy.searchState == SearchState.CheckingHidePlace, 8f, "it reaches the enemy position");
         level.Seconds(1f);
         level.Unhide();
         level.Until(() => level.Agent.Enabled, level.Enemy.wayPointWaitTime, "the wait ends and the agent walks again");
         Assert.Null(level.Enemy.playerHidePlace);
-        Assert.Equal(2, level.Enemy.searchState);
-        Assert.Equal(0, level.Enemy.catchPlayerState);
+        Assert.Equal(SearchState.CheckingHidePlace, level.Enemy.searchState);
+        Assert.Equal(CatchState.None, level.Enemy.catchPlayerState);
         for (var i = 0; i < 180; i++)
         {
             level.Frames();
@@ -102,7 +103,7 @@ public sealed class HidePlaceCheckTests
         using var __ = level;
         Assert.Null(level.Enemy.playerHidePlace);
         level.Seconds(12f);
-        Assert.Equal(0, level.Enemy.catchPlayerState);
+        Assert.Equal(CatchState.None, level.Enemy.catchPlayerState);
         Assert.NotEqual(2, level.Enemy.searchState);
         Assert.False(level.Player.locked);
     }
@@ -115,9 +116,9 @@ public sealed class HidePlaceCheckTests
         level.Frames();
         level.Enemy.playerHidePlace = bed;
         level.Agent.Enabled = false;
-        level.Enemy.catchPlayerState = 3;
+        level.Enemy.catchPlayerState = CatchState.HidingPlaceCatchDue;
         level.Frames();
-        Assert.Equal(0, level.Enemy.catchPlayerState);
+        Assert.Equal(CatchState.None, level.Enemy.catchPlayerState);
         Assert.Null(level.Enemy.playerHidePlace);
         Assert.True(level.Agent.Enabled);
         Assert.False(level.Player.locked);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>Patrol: draw a waypoint other than the first, walk, stop within the stopping distance, wait, draw again.</summary>
 public sealed class PatrolTests

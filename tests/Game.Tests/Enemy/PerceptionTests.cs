@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vorla.Game.World;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>Sight by ray and view angle, and nearness to a moving player, in the open with one optional wall.</summary>
 public sealed class PerceptionTests
@@ -60,6 +61,6 @@ public sealed class PerceptionTests
             Assert.Equal(level.Enemy.lastSawPoint, level.Agent.Destination);
         }
         else Assert.Equal(Vector3.Zero, level.Enemy.lastSawPoint);
-        Assert.Equal(0, level.Enemy.searchState);
+        Assert.Equal(SearchState.None, level.Enemy.searchState);
     }
 }

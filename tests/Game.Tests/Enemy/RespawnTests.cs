@@ -1,8 +1,8 @@
 using System.Numerics;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.World;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 public sealed class RespawnTests
 {
@@ -21,22 +21,22 @@ public sealed class RespawnTests
 
         var enemy = level.Enemy;
         enemy.seePlayer = true;
-        enemy.searchState = 2;
+        enemy.searchState = SearchState.CheckingHidePlace;
         enemy.wpID = 2;
         enemy.lastSawPoint = new Vector3(1f, 0f, 1f);
         enemy.playerHidePlace = bed;
-        enemy.catchPlayerState = 4;
+        enemy.catchPlayerState = CatchState.BedKill;
         enemy.GetComponent<IKControl>()!.ikActive = true;
         level.Agent.Enabled = false;
 
         enemy.RestartEnemyStats();
         Assert.False(enemy.GetComponent<IKControl>()!.ikActive);
         Assert.True(level.Agent.Enabled);
-        Assert.Equal(0, enemy.catchPlayerState);
+        Assert.Equal(CatchState.None, enemy.catchPlayerState);
         Assert.True(enemy.seePlayer);
         Assert.True(enemy.chasePlayer);
         Assert.True(enemy.searchPlayer);
-        Assert.Equal(2, enemy.searchState);
+        Assert.Equal(SearchState.CheckingHidePlace, enemy.searchState);
         Assert.Equal(2, enemy.wpID);
         Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
         Assert.Same(bed, enemy.playerHidePlace);

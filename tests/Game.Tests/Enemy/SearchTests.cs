@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Game.Enemies;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>What the enemy does after losing sight: follow, last known point, look-around, patrol; and noises.</summary>
 public sealed class SearchTests
@@ -42,7 +43,7 @@ public sealed class SearchTests
         Assert.True(Vector3.Distance(ClosetCentre, level.Enemy.lastSawPoint) < 0.2f, $"the last known point {level.Enemy.lastSawPoint} is the player's place");
         Assert.True(level.Enemy.searchPlayer);
 
-        level.Until(() => level.Enemy.searchState == 1, 10f, "it reaches the last known point");
+        level.Until(() => level.Enemy.searchState == SearchState.LookingAround, 10f, "it reaches the last known point");
         Assert.True(level.EnemyDistanceTo(ClosetCentre) <= 2.0f);
         Assert.True(level.Animator.GetBool("Patrol"), "it looks around");
         Assert.Equal(Vector3.Zero, level.Enemy.lastSawPoint);
@@ -51,7 +52,7 @@ public sealed class SearchTests
         level.Until(() => level.Enemy.wpID != -1, 3f, "patrol resumes");
         Assert.Equal(level.Enemy.patrolTime, level.Run.World.Time.Time - arrived, 0.04);
         Assert.False(level.Enemy.searchPlayer);
-        Assert.Equal(0, level.Enemy.searchState);
+        Assert.Equal(SearchState.None, level.Enemy.searchState);
         Assert.False(level.Animator.GetBool("Patrol"));
         Assert.Equal(level.WayPoints[level.Enemy.wpID].Position, level.Agent.Destination);
     }
@@ -79,7 +80,7 @@ public sealed class SearchTests
             return;
         }
         Assert.True(Vector3.Distance(new Vector3(3f, 0f, 4f), level.Enemy.lastSawPoint) < 0.2f, $"{@case}: {level.Enemy.lastSawPoint}");
-        Assert.Equal(0, level.Enemy.searchState);
+        Assert.Equal(SearchState.None, level.Enemy.searchState);
     }
 
     [Fact]
@@ -92,12 +93,12 @@ public sealed class SearchTests
         var first = new Vector3(4f, 0f, 2f);
         var second = new Vector3(-6f, 0f, 8f);
         level.Enemy.CallEnemy(first);
-        level.Until(() => level.Enemy.searchState == 1, 6f, "it looks around at the first noise");
+        level.Until(() => level.Enemy.searchState == SearchState.LookingAround, 6f, "it looks around at the first noise");
         var lookAroundStart = level.Run.World.Time.Time;
         level.Seconds(0.5f);
         level.Enemy.CallEnemy(second);
         level.Frames();
-        Assert.Equal(0, level.Enemy.searchState);
+        Assert.Equal(SearchState.None, level.Enemy.searchState);
         Assert.False(level.Animator.GetBool("Patrol"), "walking to the new point ends the look-around");
         var startDistance = level.EnemyDistanceTo(second);
         level.Seconds(0.8f);
@@ -124,19 +125,19 @@ public sealed class SearchTests
         Assert.Equal(high, level.Enemy.lastSawPoint);
         level.Frames();
         Assert.Equal(high, level.Enemy.lastSawPoint);
-        level.Until(() => level.Enemy.searchState == 1, 8f, "it reaches the point below the noise");
+        level.Until(() => level.Enemy.searchState == SearchState.LookingAround, 8f, "it reaches the point below the noise");
         Assert.True(level.EnemyDistanceTo(high) <= 2.0f);
     }
 
     [Fact]
     public void An_object_that_makes_noise_calls_the_enemy_to_its_own_position_and_without_an_enemy_does_nothing()
     {
-        Vorla.Game.Enemy.EnemyCall call = null!;
+        Vorla.Game.Enemies.EnemyCall call = null!;
         using var level = new EnemyLevel(build: (_, s) =>
         {
             var jar = s.CreateObject("Jar");
             jar.Transform.Position = new Vector3(-3f, 0.4f, 5f);
-            call = jar.AddComponent<Vorla.Game.Enemy.EnemyCall>();
+            call = jar.AddComponent<Vorla.Game.Enemies.EnemyCall>();
         });
         Assert.Same(level.Enemy, call.enemy);
         level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
@@ -147,7 +148,7 @@ public sealed class SearchTests
         Assert.True(Vector3.Distance(new Vector3(-3f, 0f, 5f), level.Enemy.lastSawPoint) < 0.2f);
 
         level.Enemy.GameObject.SetActive(false);
-        var orphan = level.Scene.CreateObject("Orphan Jar").AddComponent<Vorla.Game.Enemy.EnemyCall>();
+        var orphan = level.Scene.CreateObject("Orphan Jar").AddComponent<Vorla.Game.Enemies.EnemyCall>();
         Assert.Null(orphan.enemy);
         orphan.CallEnemy();
     }

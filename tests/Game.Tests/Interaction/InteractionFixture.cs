@@ -6,7 +6,7 @@ using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.Storage;
 using Vorla.Engine.UI;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Flow;
 using Vorla.Game.Persistence;
 using Vorla.Game.Player;
@@ -76,7 +76,6 @@ internal sealed class InteractionFixture : IDisposable
         DropButton = s.CreateObject("Drop Button", canvas.Transform).AddComponent<Image>();
         InteractPanel = s.CreateObject("Interact Panel", canvas.Transform);
         Label = s.CreateObject("Interact Label", InteractPanel.Transform).AddComponent<Text>();
-
 
         var camera = g.Player.cameraTransform;
         Hands = new Transform[2];

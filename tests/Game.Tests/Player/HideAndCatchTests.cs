@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorla.Game.Tests.Session;
+using Vorla.Game.Player;
 
 namespace Vorla.Game.Tests.Player;
 
@@ -61,7 +62,7 @@ public sealed class HideAndCatchTests
     public void The_blow_landing_fades_the_blood_and_unknown_catch_states_do_nothing()
     {
         using var f = Game();
-        f.Player.CatchPlayer(4);
+        f.Player.CatchPlayer(PlayerCatch.BlowLanded);
         Assert.True(f.Game.bloodScreen.IsPlaying("BloodFade"));
         f.Player.CatchPlayer(5);
         f.Player.CatchPlayer(0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorla.Game.Session;
+using Vorla.Game.Player;
 
 namespace Vorla.Game.Tests.Session;
 
@@ -25,9 +26,9 @@ public sealed class CatchSequenceTests
 
     private static void Catch(GameplayFixture f, int strike)
     {
-        f.Player.CatchPlayer(1);
-        if (strike == 2) f.Player.CatchPlayer(2);
-        else f.Player.CatchPlayer(3, "BedHit");
+        f.Player.CatchPlayer(PlayerCatch.Reached);
+        if (strike == PlayerCatch.StruckInOpen) f.Player.CatchPlayer(PlayerCatch.StruckInOpen);
+        else f.Player.CatchPlayer(PlayerCatch.StruckInBed, "BedHit");
     }
 
     [Theory]

@@ -6,14 +6,12 @@ using Vorla.Engine.Navigation;
 using Vorla.Engine.Physics;
 using Vorla.Engine.UI;
 using Vorla.Game.Ads;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Frontend;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
 namespace Vorla.Game.Tests.Session;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
 
 /// <summary>
 /// A small gameplay scene: a floor, a low shelf, a ledge to fall from, the registry, the session controller with its

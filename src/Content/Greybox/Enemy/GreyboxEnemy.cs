@@ -9,12 +9,9 @@ using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Game.Flow;
 using Vorla.Game.Player;
 using Vorla.Game.World;
+using Vorla.Game.Enemies;
 
 namespace Vorla.Content.Greybox;
-
-using Enemy = Vorla.Game.Enemy.Enemy;
-using EnemyCall = Vorla.Game.Enemy.EnemyCall;
-using IKControl = Vorla.Game.Enemy.IKControl;
 
 /// <summary>
 /// Vorla in the greybox: the figure with its animator, spatial footsteps and catch sounds, the enemy's tuning, and

@@ -4,7 +4,7 @@ using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Persistence;
 using Vorla.Game.Player;
 
