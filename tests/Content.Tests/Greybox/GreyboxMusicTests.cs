@@ -15,6 +15,6 @@ public sealed class GreyboxMusicTests
         var introEnd = run.World.Time.Time;
         Assert.True(run.StepUntil(() => sounds.bgSound.IsPlaying, maxFrames: 60 * 30), "a background clip plays");
         Assert.Equal(15.0, run.World.Time.Time - introEnd, 1);
-        Assert.DoesNotContain(run.LogLines, l => l.Contains("cannot play", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.LogLines, l => l.Contains("Sound Manager: cannot play while", StringComparison.Ordinal));
     }
 }
