@@ -43,12 +43,12 @@ public static class Rotations
         return new Vector3(Wrap360(ex * Rad2Deg), Wrap360(ey * Rad2Deg), Wrap360(ez * Rad2Deg));
     }
 
-    /// <summary>Brings an angle into [0, 360).</summary>
+    /// <summary>Brings an angle into [0, 360); negative zero comes back as zero.</summary>
     public static float Wrap360(float degrees)
     {
         var a = degrees % 360f;
         if (a < 0) a += 360f;
-        return a >= 360f - 1e-4f ? 0f : a;
+        return a >= 360f - 1e-4f || a == 0f ? 0f : a;
     }
 
     /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans towards <paramref name="up"/>.</summary>

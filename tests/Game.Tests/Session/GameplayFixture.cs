@@ -33,12 +33,13 @@ internal sealed class GameplayFixture : IDisposable
     /// <param name="prefs">Writes preferences before the scene is built.</param>
     /// <param name="firstGame">Leaves "TutorialPlayed" absent, so the scene starts with the intro; else it reads "true".</param>
     /// <param name="checkReferences">Checks the built scene's required references, as the game's own scenes are.</param>
+    /// <param name="backends">The devices and folders (a data folder shared by two runs, for saving and continuing).</param>
     public GameplayFixture(Action<GameplayFixture, Scene>? build = null, Action? prefs = null, float frameSeconds = 1f / 60f, bool firstGame = false,
-        bool checkReferences = false)
+        bool checkReferences = false, EngineBackends? backends = null)
     {
         Run = new HeadlessRunner(new SceneCatalog { CheckReferences = checkReferences }
             .Add(SceneName, s => { Build(s); build?.Invoke(this, s); })
-            .Add("MainMenu", s => s.CreateObject("Menu Registry").AddComponent<GameController>()), frameSeconds);
+            .Add("MainMenu", s => s.CreateObject("Menu Registry").AddComponent<GameController>()), frameSeconds, backends: backends);
         if (!firstGame) PrefKeys.TutorialPlayed.Set(PrefKeys.True);
         prefs?.Invoke();
         Run.Load(SceneName);
