@@ -22,7 +22,7 @@ public sealed class SaveGameManager : Behaviour
     public const string SaveLine = "Savce Data";
     public const string NotFoundLine = "Save file not found!";
 
-    public GameControll gameControll = null!;       // the session controller on this object
+    [NonSerialized] public GameControll gameControll = null!;   // taken on creation from this object
     public string path = "";
     public List<ObjectSaveID> objectsToSave = new();
 
