@@ -15,7 +15,7 @@ public sealed class CorruptPreferenceFileTests(ITestOutputHelper output)
     public void A_file_cut_short_at_any_byte_loads_the_backup_and_keeps_it()
     {
         var (whole, _) = Written();
-        var step = StorageTestScale.Pick(quick: 7, full: 1);
+        var step = LongRuns.Pick(quick: 7, full: 1);
         var cases = 0;
         for (var length = 0; length < whole.Length; length += step)
         {
@@ -30,7 +30,7 @@ public sealed class CorruptPreferenceFileTests(ITestOutputHelper output)
     {
         var (whole, _) = Written();
         var random = new Random(3);
-        var flips = StorageTestScale.Pick(quick: 200, full: 2000);
+        var flips = LongRuns.Pick(quick: 200, full: 2000);
         for (var i = 0; i < flips; i++)
         {
             var damaged = (byte[])whole.Clone();

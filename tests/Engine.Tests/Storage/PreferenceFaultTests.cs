@@ -17,7 +17,7 @@ public sealed class PreferenceFaultTests(ITestOutputHelper output)
     [Fact]
     public void A_write_failing_at_any_call_leaves_the_old_values_or_the_new_ones()
     {
-        var seeds = StorageTestScale.Pick(quick: 8, full: 50);
+        var seeds = LongRuns.Pick(quick: 8, full: 50);
         var loads = 0;
         var failed = 0;
         for (var seed = 1; seed <= seeds; seed++)

@@ -19,7 +19,7 @@ public sealed class CorruptSaveFileTests(ITestOutputHelper output)
     public void A_save_cut_short_at_any_byte_reads_the_earlier_save_and_keeps_it()
     {
         var whole = Encoding.UTF8.GetBytes(SaveScene.ExampleText);
-        var step = StorageScale.Pick(quick: 3, full: 1);
+        var step = LongRuns.Pick(quick: 3, full: 1);
         var cuts = 0;
         for (var length = 0; length < whole.Length; length += step)
         {
@@ -102,7 +102,7 @@ public sealed class CorruptSaveFileTests(ITestOutputHelper output)
     {
         var whole = Encoding.UTF8.GetBytes(SaveScene.ExampleText);
         var random = new Random(5);
-        var flips = StorageScale.Pick(quick: 40, full: 400);
+        var flips = LongRuns.Pick(quick: 40, full: 400);
         var seen = 0;
         for (var i = 0; i < flips; i++)
         {

@@ -15,7 +15,7 @@ public sealed class SaveFaultTests(ITestOutputHelper output)
     [Fact]
     public void A_save_failing_at_any_call_leaves_the_old_save_or_the_new_one()
     {
-        var seeds = StorageScale.Pick(quick: 8, full: 50);
+        var seeds = LongRuns.Pick(quick: 8, full: 50);
         var loads = 0;
         var failures = 0;
         for (var seed = 1; seed <= seeds; seed++)

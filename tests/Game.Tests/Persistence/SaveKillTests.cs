@@ -10,7 +10,7 @@ public sealed class SaveKillTests(ITestOutputHelper output)
     [Fact]
     public async Task A_writer_killed_at_random_moments_during_back_to_back_saves_never_leaves_a_corrupt_or_missing_file()
     {
-        var saves = StorageScale.Pick(quick: 150, full: 1000);
+        var saves = LongRuns.Pick(quick: 150, full: 1000);
         using var folder = new SaveFolder();
         var random = new Random(11);
         var generation = 0;
