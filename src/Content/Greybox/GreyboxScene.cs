@@ -25,11 +25,24 @@ public static partial class GreyboxScene
 {
     public const string Name = "Greybox";
 
-    public static SceneDefinition Definition { get; } = new(Name, scene => { Build(scene); });
+    public static SceneDefinition Definition { get; } = new(Name, scene => BuildInSteps(scene, _ => { }));
 
     public static GreyboxParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        GreyboxParts parts = null!;
+        foreach (var _ in BuildInSteps(scene, built => parts = built)) { }
+        return parts;
+    }
+
+    /// <summary>
+    /// Builds the house a piece at a time, giving the share done after each piece, so a loading screen can follow a
+    /// background load; <paramref name="built"/> gets the parts once the last piece stands.
+    /// </summary>
+    public static IEnumerable<float> BuildInSteps(Scene scene, Action<GreyboxParts> built)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(built);
         var lighting = scene.World.Rendering.Lighting;
         lighting.AmbientLight = new Color(0.035f, 0.035f, 0.045f);
         lighting.Fog = true;
@@ -40,6 +53,7 @@ public static partial class GreyboxScene
         var registry = registryGo.AddComponent(new GameController());
         var materials = new GreyboxMaterials();
         var house = GreyboxHouse.Build(scene, materials);
+        yield return 0.25f;
 
         // The session controller's object comes first, so it starts first: in a first game it switches the sound
         // manager off for the intro before the manager's first frame, and the music's timing starts when it is back.
@@ -57,6 +71,7 @@ public static partial class GreyboxScene
         var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
         var hud = GreyboxHud.Build(scene, game);
         WireSession(game, player, hud);
+        yield return 0.45f;
         var ads = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
         registry.ref_AR_MediationAds = ads;
         registry.ref_Interact = player.Interact;
@@ -74,11 +89,14 @@ public static partial class GreyboxScene
             Sounds = sounds, Ads = ads, ItemsDatabase = database, DebugCatch = debugCatch,
         };
         var world = GreyboxWorld.Build(parts);
+        yield return 0.65f;
         game.enemy = GreyboxEnemy.AddTo(parts);
+        yield return 0.8f;
         var flow = GreyboxFlow.Build(parts, world.Bed);
         desktop.HintScreen = flow.Tasks.Screen;
         gameGo.AddComponent(game);
-        return parts;
+        built(parts);
+        yield return 1f;
     }
 
     private static SoundManager BuildSoundManager(Scene scene)

@@ -77,7 +77,19 @@ public sealed class MenuFlowTests
         Assert.True(m.Object("Loading").ActiveSelf);
         Assert.Equal(GameScenes.Gameplay, PrefKeys.SceneName.Get());
         Assert.Equal(0, PrefKeys.LoadGame.Get());
-        Assert.True(m.WaitFor(GameScenes.Gameplay, 5f));
+        var percent = m.Object("Percent").GetComponent<Vorla.Engine.UI.Text>()!;
+        var bar = m.Object("Bar Fill").GetComponent<Vorla.Engine.UI.Image>()!;
+        var seen = new List<(string Text, float Fill)>();
+        Assert.True(m.Run.StepUntil(() =>
+        {
+            if (m.Active == GameScenes.Gameplay) return true;
+            seen.Add((percent.Value, bar.FillAmount));
+            return false;
+        }, 600));
+        // The house is built a piece at a time in the background: the bar and its number climb through the pieces.
+        var between = seen.Where(s => s.Fill is > 0f and < 1f).Distinct().ToArray();
+        Assert.True(between.Length >= 3, $"the bar went {string.Join(", ", seen.Distinct())}");
+        Assert.All(between, s => Assert.Equal(Vorla.Game.Frontend.LoadProgress.Percent(s.Fill), s.Text));
     }
 
     [Fact]
