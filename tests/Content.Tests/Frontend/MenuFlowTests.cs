@@ -183,4 +183,27 @@ public sealed class MenuFlowTests
         Assert.False(m.Object("Loading").ActiveSelf);
         Assert.Equal("New Game", m.Focused);
     }
+
+    [Fact]
+    public void The_menu_frees_the_mouse_the_window_captured_and_it_lights_up_the_button_it_is_over_and_a_click_presses_it()
+    {
+        using var m = new MenuRun(MainMenuScene.Name, () =>
+        {
+            PrefKeys.PlayBtn.Set(PrefKeys.Show);
+            Input.CursorLocked = true;
+        });
+        Assert.False(Input.CursorLocked);
+        var settings = m.Button("Settings");
+        var centre = settings.GetComponent<Vorla.Engine.UI.RectTransform>()!.ScreenRect.Center;
+        m.Device.SetMousePosition(centre);
+        m.Run.Step(2);
+        Assert.True(settings.IsPointerInside);
+        Assert.Equal("Settings", m.Focused);
+        Assert.Equal(settings.Colors.HighlightedColor, settings.TargetGraphic!.Tint);
+        m.Device.PressMouse();
+        m.Run.Step();
+        m.Device.ReleaseMouse();
+        m.Run.Step(2);
+        Assert.True(m.Object("Settings Panel").ActiveSelf);
+    }
 }

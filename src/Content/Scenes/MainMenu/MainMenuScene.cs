@@ -31,6 +31,7 @@ public static class MainMenuScene
         MenuStage.BuildRoom(scene);
 
         var canvas = UiFactory.CreateCanvas(scene, "Menu Canvas", new Vector2(1280, 720), 0.5f);
+        canvas.GameObject.AddComponent(new MenuCursor());
         var root = canvas.Transform;
         var menu = new Vorla.Game.Frontend.MainMenu { levelSceneName = GameScenes.Gameplay };
         var buttons = new Dictionary<string, Button>();

@@ -29,6 +29,7 @@ internal static class MenuStyle
         {
             text.FontSize = fontSize;
             text.Color = TextColor;
+            button.GameObject.AddComponent(new DisabledLabel { Button = button, Label = text, Shown = TextColor });
         }
         return button;
     }
