@@ -21,5 +21,8 @@ public sealed record AppOptions
     /// <summary>Let the native libraries print their information lines.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Stand the player in this room of the house once play starts (for screenshots of each room).</summary>
+    public string? At { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -16,6 +16,7 @@ public static class ArgsParser
           --scene NAME       start in the named scene instead of the first one
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG file
+          --at ROOM          in the house, skip to play and stand in ROOM's viewpoint (for screenshots)
           --verbose          let the graphics and sound libraries print their information lines
           --help             print this and quit
         """;
@@ -60,6 +61,7 @@ public static class ArgsParser
                     "--scene" => options with { Scene = NonEmpty(arg, Value()) },
                     "--frames" => options with { Frames = Number(arg, Value(), 1, int.MaxValue) },
                     "--screenshot" => options with { ScreenshotPath = Png(arg, Value()) },
+                    "--at" => options with { At = NonEmpty(arg, Value()) },
                     _ when arg.StartsWith('-') => throw new ArgsException($"unknown option {arg}"),
                     _ => throw new ArgsException($"unexpected argument '{arg}'"),
                 };

@@ -62,6 +62,11 @@ var backends = new EngineBackends { DataDirectory = folders.Data, ConfigDirector
 StandardSystems.Install(world, RaylibBackends.Apply(backends, options.Width, options.Height, options.Verbose));
 world.Scenes.SceneActivated += scene => log.Write($"Scene: {scene.Name}");
 world.Scenes.LoadImmediately(options.Scene ?? catalog[0].Name);
+if (options.At is { } room && !Vorla.Content.House.HouseViewpoint.Add(world.Scenes.Active, room, out var notThere))
+{
+    Console.Error.WriteLine($"Vorla: --at {room}: {notThere}");
+    return 2;
+}
 
 // Ctrl+C ends the run like the close button, so the last preferences reach the disk.
 Console.CancelKeyPress += (_, e) => { e.Cancel = true; world.Quit(); };

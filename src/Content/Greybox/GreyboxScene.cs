@@ -99,7 +99,7 @@ public static partial class GreyboxScene
         yield return 1f;
     }
 
-    private static SoundManager BuildSoundManager(Scene scene)
+    internal static SoundManager BuildSoundManager(Scene scene)
     {
         var go = scene.CreateObject("Sound Manager");
         return go.AddComponent(new SoundManager
@@ -115,7 +115,7 @@ public static partial class GreyboxScene
         });
     }
 
-    private static void WireSession(GameControll game, PlayerRig player, GreyboxHudParts hud)
+    internal static void WireSession(GameControll game, PlayerRig player, GreyboxHudParts hud)
     {
         game.player = player.Controller;
         game.inventory = player.Inventory;

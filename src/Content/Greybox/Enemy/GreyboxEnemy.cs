@@ -85,7 +85,21 @@ public static class GreyboxEnemy
     {
         ArgumentNullException.ThrowIfNull(parts);
         var scene = parts.Scene;
-        var spawn = parts.House.EnemySpawn;
+        var points = scene.CreateObject("Enemy Waypoints").Transform;
+        var wayPoints = WayPoints.Select((p, i) =>
+        {
+            var t = scene.CreateObject($"Waypoint {i}", points).Transform;
+            t.Position = p;
+            return t;
+        }).ToArray();
+        return Build(scene, parts.House.EnemySpawn, parts.Player.Controller, wayPoints);
+    }
+
+    /// <summary>Vorla at <paramref name="spawn"/>, hunting <paramref name="player"/> along <paramref name="wayPoints"/> (the first is never drawn).</summary>
+    public static Enemy Build(Scene scene, Transform spawn, PlayerController player, Transform[] wayPoints)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(spawn);
         var go = scene.CreateObject("Vorla");
         go.Tag = "Enemy";
         go.Layer = Layers.Enemy;
@@ -98,17 +112,9 @@ public static class GreyboxEnemy
         go.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 20f, Pitch = 0.8f });
         go.AddComponent(new IKControl());
 
-        var points = scene.CreateObject("Enemy Waypoints").Transform;
-        var wayPoints = WayPoints.Select((p, i) =>
-        {
-            var t = scene.CreateObject($"Waypoint {i}", points).Transform;
-            t.Position = p;
-            return t;
-        }).ToArray();
-
         return go.AddComponent(new Enemy
         {
-            player = parts.Player.Controller,
+            player = player,
             head = figure.EyesPoint,
             searchLayers = LayerMask.DefaultRaycastLayers,
             doorsLayer = LayerMask.Of(Layers.Interactive),

@@ -20,7 +20,12 @@ internal static class InventoryUi
     private static readonly Color MarkColor = new(0.85f, 0.62f, 0.25f, 1f);
     private static readonly Color TextColor = new(0.92f, 0.9f, 0.84f);
 
-    public static InventoryPanel Build(RectTransform slot, Transform controls, Inventory inventory, IReadOnlyList<GameObject?> itemObjects)
+    public static InventoryPanel Build(RectTransform slot, Transform controls, Inventory inventory, IReadOnlyList<GameObject?> itemObjects) =>
+        Build(slot, controls, inventory, itemObjects, ItemPieces.Catalogue.Select(c => (c.Name, c.Panel)).ToList());
+
+    /// <summary>The panel for any catalogue: one (name, panel item) pair per item ID.</summary>
+    public static InventoryPanel Build(RectTransform slot, Transform controls, Inventory inventory, IReadOnlyList<GameObject?> itemObjects,
+        IReadOnlyList<(string Name, bool Panel)> catalogue)
     {
         var panelGo = slot.GameObject;
         var panel = panelGo.AddComponent(new InventoryPanel { ref_Inventory = inventory });
@@ -38,14 +43,14 @@ internal static class InventoryUi
         var hint = UiFactory.CreateLabel(slot.Transform, "Hint", WorldNames.InventoryHint, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(700, 30), 17, TextAnchor.MiddleCenter);
         hint.Color = new Color(0.7f, 0.7f, 0.66f);
 
-        var count = ItemPieces.Catalogue.Length;
-        var shown = ItemPieces.Catalogue.Count(c => c.Panel);
+        var count = catalogue.Count;
+        var shown = catalogue.Count(c => c.Panel);
         const float size = 190f, gap = 30f;
         var x = -(shown - 1) * (size + gap) / 2;
         panel.InventoryObject = new GameObject[count];
         for (var id = 0; id < count; id++)
         {
-            var (name, _, isPanelItem) = ItemPieces.Catalogue[id];
+            var (name, isPanelItem) = catalogue[id];
             var rt = UiFactory.CreateElement(slot.Transform, name + " Button", Centre, new Vector2(isPanelItem ? x : 0, 0), new Vector2(size, size));
             if (isPanelItem) x += size + gap;
             var image = UiFactory.AddImage(rt, ButtonColor);

@@ -37,6 +37,13 @@ public static class ItemPieces
         int? identity = null, bool kinematic = false)
     {
         var (name, _, panel) = Catalogue[itemID];
+        return Build(scene, parent, itemID, name, panel, position, euler, mesh, size, material, identity, kinematic);
+    }
+
+    /// <summary>An item of any catalogue: <paramref name="name"/> is its record's name, <paramref name="panel"/> whether it has a panel button.</summary>
+    internal static Item Build(Scene scene, Transform? parent, int itemID, string name, bool panel, Vector3 position, Vector3 euler, Mesh mesh, Vector3 size,
+        Material material, int? identity = null, bool kinematic = false)
+    {
         var go = Parts.Empty(scene, name, parent, position, euler);
         Parts.Interactive(go, name);
         go.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });

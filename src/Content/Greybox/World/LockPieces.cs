@@ -7,6 +7,7 @@ using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.Tweening;
 using Vorla.Game.Persistence;
+using Vorla.Game.Player;
 using Vorla.Game.World;
 using Lock = Vorla.Game.World.Lock;
 
@@ -26,7 +27,7 @@ internal static class LockPieces
     public const string CutClip = "Cut";
 
     /// <summary>A chain across <paramref name="door"/>'s side 0 with a padlock in its middle.</summary>
-    public static Lock ChainedPadlock(Scene scene, WorldMaterials m, Door door, float doorWidth, int needItem)
+    public static Lock ChainedPadlock(Scene scene, WorldMaterials m, Door door, float doorWidth, int needItem, int? identity = PadlockIdentity)
     {
         var doorFrame = door.Transform;
         var chainGo = Parts.Empty(scene, "Chain", doorFrame, new Vector3(doorWidth / 2, 1.1f, -DoorPiece.Thickness / 2 - 0.05f));
@@ -50,7 +51,7 @@ internal static class LockPieces
         var clips = padlock.AddComponent(new Animation { PlayAutomatically = false });
         clips.AddClip(new AnimationClip("PadlockOpen").AnimatePosition("Shackle", Interpolation.Smooth,
             (0f, shackle.LocalPosition), (0.25f, shackle.LocalPosition + new Vector3(0f, 0.04f, 0f))));
-        padlock.AddComponent(new ObjectSaveID { objectID = PadlockIdentity, objectType = ObjectType.locks });
+        if (identity is { } id) padlock.AddComponent(new ObjectSaveID { objectID = id, objectType = ObjectType.locks });
         return padlock.AddComponent(new Lock
         {
             door = door,
@@ -66,10 +67,11 @@ internal static class LockPieces
 
     /// <summary>
     /// A man hanged from the ceiling at <paramref name="rope"/> (the rope's top), swaying on a tween, holding a
-    /// brass key inside his hanging body's collider; cutting him down with <paramref name="needItem"/> lowers
-    /// <paramref name="door"/>'s locks.
+    /// key inside his hanging body's collider (the brass key unless <paramref name="heldKey"/> builds another under
+    /// the body at the hands); cutting him down with <paramref name="needItem"/> lowers <paramref name="door"/>'s locks.
     /// </summary>
-    public static Lock HangedMan(Scene scene, WorldMaterials m, Door door, Vector3 rope, int needItem)
+    public static Lock HangedMan(Scene scene, WorldMaterials m, Door? door, Vector3 rope, int needItem,
+        Func<Transform, Vector3, Item?>? heldKey = null, int? identity = DeadManIdentity)
     {
         var ropeGo = Parts.Empty(scene, "Rope", null, rope);
         Parts.Mesh(ropeGo.Transform, "Rope Line", Mesh.Cylinder(0.015f, 0.9f, 8), m.Rope, new Vector3(0f, -0.45f, 0f));
@@ -96,9 +98,11 @@ internal static class LockPieces
         fallen.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 0.36f, 0.45f) });
         fallen.SetActive(false);
 
-        ItemPieces.BrassKey(scene, m, body.Transform, new Vector3(0f, 0.05f, -0.2f));
+        var hands = new Vector3(0f, 0.05f, -0.2f);
+        if (heldKey is null) ItemPieces.BrassKey(scene, m, body.Transform, hands);
+        else heldKey(body.Transform, hands);
 
-        body.AddComponent(new ObjectSaveID { objectID = DeadManIdentity, objectType = ObjectType.locks });
+        if (identity is { } id) body.AddComponent(new ObjectSaveID { objectID = id, objectType = ObjectType.locks });
         return body.AddComponent(new Lock
         {
             door = door,

@@ -1,0 +1,117 @@
+using Vorla.Content.Greybox;
+using Vorla.Content.Greybox.Hud;
+using Vorla.Content.Greybox.WorldObjects;
+using Vorla.Content.House.Data;
+using Vorla.Content.House.Lint;
+using Vorla.Content.Sounds;
+using Vorla.Content.Texts;
+using Vorla.Engine;
+using Vorla.Engine.Animation;
+using Vorla.Engine.Audio;
+using Vorla.Engine.Rendering;
+using Vorla.Game.Ads;
+using Vorla.Game.Flow;
+using Vorla.Game.Player;
+using Vorla.Game.Session;
+
+namespace Vorla.Content.House;
+
+/// <summary>
+/// The gameplay scene: the house of <see cref="TheHouse"/> built by the loader, with the session controller, the
+/// player rig and HUD, the item catalogue and the panels, the officer, Vorla on her patrol, stand-ins for the
+/// cutscenes and the tutorial still to come, and the house's check on the first frame.
+/// </summary>
+public static class HouseScene
+{
+    public const string Name = "House";
+
+    public static SceneDefinition Definition { get; } = new(Name, scene => { Build(scene, TheHouse.Data); });
+
+    public static HouseSceneParts Build(Scene scene, HouseData data)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        RenderSettings.AmbientLight = new Color(0.03f, 0.03f, 0.04f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.015f, 0.015f, 0.022f);
+        RenderSettings.FogDensity = 0.11f;
+
+        var registryGo = scene.CreateObject("Game Controller");
+        var registry = registryGo.AddComponent(new GameController());
+        var house = HouseLoader.Build(scene, data);
+        GreyboxScene.BuildSoundManager(scene);
+
+        var gameGo = scene.CreateObject("Game Controll");
+        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true });
+        var game = new GameControll
+        {
+            lifeCount = 3,
+            playerSpawnPoint = house.PlayerSpawn,
+            playerTutorialSpawnPoint1 = house.TutorialSpawn,
+            enemySpawnPoint = house.EnemySpawn,
+            dangerAmbient = ambient,
+        };
+        var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
+        var hud = GreyboxHud.Build(scene, game);
+        GreyboxScene.WireSession(game, player, hud);
+        registry.ref_AR_MediationAds = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
+        registry.ref_Interact = player.Interact;
+        registryGo.AddComponent(new DesktopControls { Game = game });
+        WireItems(scene, data, house, player, hud, registry, game);
+
+        var enemy = GreyboxEnemy.Build(scene, house.EnemySpawn, player.Controller, [.. house.WayPoints]);
+        game.enemy = enemy;
+        player.Body.AddComponent(new FloorFootsteps { Controller = player.Controller, Rooms = data.Rooms });
+        player.Interact.policeManAC = house.Named.TryGetValue(HouseNames.PoliceMan, out var police) ? police.GetComponent<Animator>() : null;
+        StandInCutscenes(scene, house, enemy.GameObject);
+        registry.ref_TutorialManager = GreyboxScene.StandInTutorial(scene, game);
+        gameGo.AddComponent(game);
+
+        var check = scene.CreateObject("House Check").AddComponent(new HouseCheck { Build = house });
+        return new HouseSceneParts(house, game, player, enemy, check);
+    }
+
+    /// <summary>The interaction label and buttons, the item catalogue, the hands' clips and the two panels.</summary>
+    private static void WireItems(Scene scene, HouseData data, HouseBuild house, PlayerRig rig, GreyboxHudParts hud, GameController registry, GameControll game)
+    {
+        var controls = hud.Controls.Transform;
+        rig.Interact.interactPanel = hud.InteractionPanel;
+        rig.Interact.inventoryPanel = hud.InventoryPanelSlot.GameObject;
+        rig.Interact.interactObjText = hud.InteractionLabel;
+        rig.Interact.interactButton = InventoryUi.ControlImage(controls, "Interact Button");
+        rig.Inventory.DropButton = InventoryUi.ControlImage(controls, "Drop Button");
+        var database = scene.CreateObject("Items Database").AddComponent(new ItemsDatabase());
+        for (var i = 0; i < data.Items.Count; i++)
+            database.Items.Add(new Database { name = data.Items[i].Name + " Collected", id = i, handPosID = data.Items[i].Hand });
+        rig.Inventory.database = database;
+        foreach (var hand in rig.Hands) HandClips.AddTo(hand);
+        ObjectivesUi.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform, HouseNames.Objectives);
+        var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, house.ItemObjects, data.Items.Select(i => (i.Name, i.Panel)).ToList());
+        registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = game });
+    }
+
+    /// <summary>The cutscene manager with a short stand-in for each cutscene; each stand-in's end runs the cutscene's end.</summary>
+    private static void StandInCutscenes(Scene scene, HouseBuild house, GameObject vorla)
+    {
+        var root = scene.CreateObject("Cutscenes").Transform;
+        var manager = root.GameObject.AddComponent(new CutsceneManager());
+        GameObject Figure(string name) => house.Named.TryGetValue(name, out var go) ? go : scene.CreateObject(name, root);
+        GameObject Cutscene(string name, Action end)
+        {
+            var go = scene.CreateObject(name, root);
+            go.AddComponent(new CutsceneStandIn { End = end });
+            go.SetActive(false);
+            return go;
+        }
+        manager.vorla = vorla;
+        manager.policeMan = Figure(HouseNames.PoliceMan);
+        manager.standingMan = manager.policeMan;
+        manager.knife = Figure("Cutscene Knife");
+        manager.kid = Figure("Kid");
+        manager.kidMonster = Figure("Kid Monster");
+        manager.kidMonster2 = Figure("Kid Monster Awake");
+        manager.policeCutscene = Cutscene("Police Cutscene", manager.PoliceCutsceneEnd);
+        manager.wifeCutscene = Cutscene("Wife Cutscene", manager.WifeCutsceneEnd);
+        manager.kidCutscene = Cutscene("Kid Cutscene", manager.KidCutsceneEnd);
+        manager.finalCutscene = Cutscene("Final Cutscene", manager.FinalCutsceneEnd);
+    }
+}
