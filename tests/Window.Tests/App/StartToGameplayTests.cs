@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Vorla.Content;
 
 namespace Vorla.Window.Tests.App;
 
@@ -45,10 +46,10 @@ public sealed class StartToGameplayTests : IDisposable
             Key("Escape");      // back to the menu, now with its buttons
             Thread.Sleep(600);
             Key("Return");      // New game, focused first
-            WaitForLine("Scene: Greybox", 40);
+            WaitForLine($"Scene: {GameScenes.Gameplay}", 40);
             Assert.False(lines.Any(l => l.Contains("Exception", StringComparison.Ordinal)), string.Join("\n", lines));
             var order = lines.Where(l => l.StartsWith("Scene: ", StringComparison.Ordinal)).ToArray();
-            Assert.Equal(new[] { "Scene: Splash", "Scene: MainMenu", "Scene: Greybox" }, order);
+            Assert.Equal(new[] { "Scene: Splash", "Scene: MainMenu", $"Scene: {GameScenes.Gameplay}" }, order);
             var prefs = File.ReadAllText(Path.Combine(data, "preferences.txt"));
             Assert.Contains("PlayBtn\tShow", prefs, StringComparison.Ordinal);
         }
