@@ -18,8 +18,8 @@ namespace Vorla.Content.House;
 
 /// <summary>
 /// The gameplay scene: the house of <see cref="TheHouse"/> built by the loader, with the session controller, the
-/// player rig and HUD, the item catalogue and the panels, the officer, Vorla on her patrol, stand-ins for the
-/// cutscenes and the tutorial still to come, and the house's check on the first frame.
+/// player rig and HUD, the item catalogue and the collected-items panel, Vorla on her patrol, the story flow (task
+/// list, opening message, cutscenes, tutorial) and the house's check on the first frame.
 /// </summary>
 public static class HouseScene
 {
@@ -55,15 +55,15 @@ public static class HouseScene
         GreyboxScene.WireSession(game, player, hud);
         registry.ref_AR_MediationAds = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
         registry.ref_Interact = player.Interact;
-        registryGo.AddComponent(new DesktopControls { Game = game });
+        var desktop = registryGo.AddComponent(new DesktopControls { Game = game });
         WireItems(scene, data, house, player, hud, registry, game);
 
         var enemy = GreyboxEnemy.Build(scene, house.EnemySpawn, player.Controller, [.. house.WayPoints]);
         game.enemy = enemy;
         player.Body.AddComponent(new FloorFootsteps { Controller = player.Controller, Rooms = data.Rooms });
-        player.Interact.policeManAC = house.Named.TryGetValue(HouseNames.PoliceMan, out var police) ? police.GetComponent<Animator>() : null;
-        StandInCutscenes(scene, house, enemy.GameObject);
-        registry.ref_TutorialManager = GreyboxScene.StandInTutorial(scene, game);
+        player.Interact.policeManAC = house.Named[HouseNames.PoliceMan].GetComponent<Animator>();
+        var tasks = HouseFlow.Build(scene, house, registry, game, player, hud);
+        desktop.HintScreen = tasks.Screen;
         gameGo.AddComponent(game);
 
         var check = scene.CreateObject("House Check").AddComponent(new HouseCheck { Build = house });
@@ -84,34 +84,7 @@ public static class HouseScene
             database.Items.Add(new Database { name = data.Items[i].Name + " Collected", id = i, handPosID = data.Items[i].Hand });
         rig.Inventory.database = database;
         foreach (var hand in rig.Hands) HandClips.AddTo(hand);
-        ObjectivesUi.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform, HouseNames.Objectives);
         var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, house.ItemObjects, data.Items.Select(i => (i.Name, i.Panel)).ToList());
         registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = game });
-    }
-
-    /// <summary>The cutscene manager with a short stand-in for each cutscene; each stand-in's end runs the cutscene's end.</summary>
-    private static void StandInCutscenes(Scene scene, HouseBuild house, GameObject vorla)
-    {
-        var root = scene.CreateObject("Cutscenes").Transform;
-        var manager = root.GameObject.AddComponent(new CutsceneManager());
-        GameObject Figure(string name) => house.Named.TryGetValue(name, out var go) ? go : scene.CreateObject(name, root);
-        GameObject Cutscene(string name, Action end)
-        {
-            var go = scene.CreateObject(name, root);
-            go.AddComponent(new CutsceneStandIn { End = end });
-            go.SetActive(false);
-            return go;
-        }
-        manager.vorla = vorla;
-        manager.policeMan = Figure(HouseNames.PoliceMan);
-        manager.standingMan = manager.policeMan;
-        manager.knife = Figure("Cutscene Knife");
-        manager.kid = Figure("Kid");
-        manager.kidMonster = Figure("Kid Monster");
-        manager.kidMonster2 = Figure("Kid Monster Awake");
-        manager.policeCutscene = Cutscene("Police Cutscene", manager.PoliceCutsceneEnd);
-        manager.wifeCutscene = Cutscene("Wife Cutscene", manager.WifeCutsceneEnd);
-        manager.kidCutscene = Cutscene("Kid Cutscene", manager.KidCutsceneEnd);
-        manager.finalCutscene = Cutscene("Final Cutscene", manager.FinalCutsceneEnd);
     }
 }

@@ -187,7 +187,7 @@ public static class TheHouse
                 new("Bed", MasterBed, new(5.2f, 0f, 3.5f)) { Pending = "Tutorial" },
                 new("Wardrobe", "Wardrobe", new(2.5f, 0f, 4.55f), 180f),
                 new("Chair", "Bedroom Chair", new(5.4f, 0f, 0.6f), 200f),
-                new("Item", TutorialPlate, new(5.4f, 0.48f, 0.6f)),
+                new("TutorialPlate", TutorialPlate, new(5.4f, 0.48f, 0.6f)),
                 new("Window", "Bedroom Window", new(5.88f, 0f, 1.6f), 90f),
                 new("Lamp", "Bedside Lamp", new(5.6f, 0.7f, 1.9f)) { Size = new(0.5f, 3.5f, 0f) },
             ],

@@ -24,8 +24,13 @@ public static class TaskListPiece
     /// <param name="canvas">The HUD canvas the list is drawn on.</param>
     /// <param name="controls">The in-game controls: the Tasks button joins them, and they hide while the list is open.</param>
     /// <param name="videos">Where the hint screen's rewarded videos come from.</param>
-    public static TaskList Build(Scene scene, RectTransform objectiveSlot, Transform canvas, GameObject controls, IRewardedVideos? videos)
+    /// <param name="objectiveTexts">One objective per task (the greybox's when not given).</param>
+    /// <param name="hintTexts">One hint per task (the greybox's when not given).</param>
+    public static TaskList Build(Scene scene, RectTransform objectiveSlot, Transform canvas, GameObject controls, IRewardedVideos? videos,
+        IReadOnlyList<string>? objectiveTexts = null, IReadOnlyList<string>? hintTexts = null)
     {
+        objectiveTexts ??= WorldNames.Objectives;
+        hintTexts ??= StoryTexts.Hints;
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(objectiveSlot);
         ArgumentNullException.ThrowIfNull(controls);
@@ -34,7 +39,7 @@ public static class TaskListPiece
         var text = UiFactory.AddText(UiFactory.CreateStretched(panel.Transform, "Objective Text", 8), "", 19, TextAnchor.MiddleLeft, TextColor);
         panel.GameObject.SetActive(false);
 
-        var count = WorldNames.Objectives.Length;
+        var count = objectiveTexts.Count;
         var listHeight = 70f + count * RowHeight;
         var list = UiFactory.CreateElement(canvas, "Task List", new Vector2(0.5f, 0.5f), new Vector2(0, 52), new Vector2(ListWidth, listHeight));
         UiFactory.AddImage(list, new Color(0.05f, 0.05f, 0.07f, 0.96f));
@@ -66,7 +71,7 @@ public static class TaskListPiece
             again.SetActive(false);
             entries[i] = new taskContainer
             {
-                taskText = row, textToPrint = WorldNames.Objectives[i], hintText = StoryTexts.Hints[i], hintPref = $"Hint {i} Shown",
+                taskText = row, textToPrint = objectiveTexts[i], hintText = hintTexts[i], hintPref = $"Hint {i} Shown",
                 watchVideo = watch, watchVideoDone = again,
             };
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorla.Content.House;
 using Vorla.Content.House.Data;
 using Vorla.Content.House.Lint;
+using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Game.Session;
 
@@ -9,7 +10,7 @@ namespace Vorla.Content.Tests.House;
 
 /// <summary>
 /// A small house to break: a hall and a bedroom joined by a door held by a padlock, a closet with no way in, a bed,
-/// a chest, two keys and three waypoints. Each broken fixture changes one thing of <see cref="Sound"/>.
+/// a chest, two keys, the tutorial's plate, the officer and three waypoints. Each broken fixture changes one thing of <see cref="Sound"/>.
 /// </summary>
 internal static class HouseFixtures
 {
@@ -32,11 +33,17 @@ internal static class HouseFixtures
             },
             new(Bedroom, new Vector2(4f, 0f), new Vector2(4f, 6f))
             {
-                Placements = [new("Bed", "Bed", new(3f, 0f, 3f)), new("Item", "Iron Key", new(1f, 0f, 1f))],
+                Placements =
+                [
+                    new("Bed", "Bed", new(3f, 0f, 3f)) { Pending = "Tutorial" },
+                    new("Item", "Iron Key", new(1f, 0f, 1f)),
+                    new("TutorialPlate", HouseNames.TutorialPlate, new(1f, 0f, 5f)),
+                    new("PoliceMan", HouseNames.PoliceMan, new(3.5f, 0f, 0.5f)),
+                ],
             },
             new(Closet, new Vector2(0f, 6f), new Vector2(8f, 2f)),
         ],
-        Items = [new("Brass Key", "Key"), new("Iron Key", "Key")],
+        Items = [new("Brass Key", "Key"), new("Iron Key", "Key"), new(HouseNames.TutorialPlate, "Plate", Panel: false)],
         Story = [new(1, Completion.Pickup, "Brass Key", 0), new(2, Completion.Pickup, "Iron Key", 1)],
         WayPoints = [new(Hall, 2f, 2f), new(Hall, 2.5f, 4f), new(Bedroom, 1.5f, 4f)],
         PlayerSpawn = new(Hall, 3f, 1f),

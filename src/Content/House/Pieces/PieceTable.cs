@@ -11,6 +11,7 @@ internal static class PieceTable
         ["Bed"] = StoryPieces.Bed,
         ["Chest"] = StoryPieces.Chest,
         ["Item"] = StoryPieces.LooseItem,
+        ["TutorialPlate"] = StoryPieces.TutorialPlate,
         ["Chain"] = StoryPieces.Chain,
         ["Padlock"] = StoryPieces.Hasp,
         ["Boards"] = StoryPieces.NailedBoards,

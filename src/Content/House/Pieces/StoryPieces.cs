@@ -35,6 +35,16 @@ internal static class StoryPieces
     public static void LooseItem(PieceContext c) =>
         HouseItems.Build(c, c.P.Name, c.Build.Named[c.Room.Name].Transform, c.Pose.Position + new Vector3(0, 0.02f, 0), c.P.Yaw, held: false, c.P.Name);
 
+    /// <summary>The tutorial's plate, lying where it is placed: the catalogue names its item ID.</summary>
+    public static void TutorialPlate(PieceContext c)
+    {
+        var id = c.Build.ItemId(c.P.Name, c.P.Name, "Placement", "name");
+        if (id < 0) return;
+        var plate = Story.TutorialPlatePiece.Build(c.Scene, c.P.Name, id, c.Pose.Position + new Vector3(0, 0.02f, 0));
+        Adopt(c, plate.GameObject);
+        c.Build.ItemObjects[id] = plate.GameObject;
+    }
+
     /// <summary>A chain across a door's side 0 with a padlock in its middle; the item it needs cuts it.</summary>
     public static void Chain(PieceContext c)
     {
