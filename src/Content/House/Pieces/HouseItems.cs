@@ -4,7 +4,7 @@ using Vorla.Content.House.Data;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
 using Vorla.Engine.Rendering;
-using Vorla.Game.Enemy;
+using Vorla.Game.Enemies;
 using Vorla.Game.Flow;
 using Vorla.Game.Player;
 
