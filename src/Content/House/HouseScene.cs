@@ -25,22 +25,39 @@ public static class HouseScene
 {
     public const string Name = "House";
 
-    public static SceneDefinition Definition { get; } = new(Name, scene => { Build(scene, TheHouse.Data); });
+    public static SceneDefinition Definition { get; } = new(Name, scene => BuildInSteps(scene, TheHouse.Data, _ => { }));
 
     public static HouseSceneParts Build(Scene scene, HouseData data)
     {
+        HouseSceneParts parts = null!;
+        foreach (var _ in BuildInSteps(scene, data, built => parts = built)) { }
+        return parts;
+    }
+
+    /// <summary>
+    /// Builds the scene a piece at a time (the house, the player and HUD, the items, Vorla, the story), giving the
+    /// share done after each, so a loading screen follows a background load; <paramref name="built"/> gets the parts.
+    /// </summary>
+    public static IEnumerable<float> BuildInSteps(Scene scene, HouseData data, Action<HouseSceneParts> built)
+    {
         ArgumentNullException.ThrowIfNull(scene);
-        RenderSettings.AmbientLight = new Color(0.03f, 0.03f, 0.04f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = new Color(0.015f, 0.015f, 0.022f);
-        RenderSettings.FogDensity = 0.11f;
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(built);
+        var lighting = scene.World.Rendering.Lighting;
+        lighting.AmbientLight = new Color(0.03f, 0.03f, 0.04f);
+        lighting.Fog = true;
+        lighting.FogColor = new Color(0.015f, 0.015f, 0.022f);
+        lighting.FogDensity = 0.11f;
 
         var registryGo = scene.CreateObject("Game Controller");
         var registry = registryGo.AddComponent(new GameController());
         var house = HouseLoader.Build(scene, data);
-        GreyboxScene.BuildSoundManager(scene);
+        yield return 0.3f;
 
+        // The session controller's object comes first, so it starts first and switches the sound manager off for
+        // the intro of a first game before the manager's first frame.
         var gameGo = scene.CreateObject("Game Controll");
+        GreyboxScene.BuildSoundManager(scene);
         var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true });
         var game = new GameControll
         {
@@ -56,18 +73,23 @@ public static class HouseScene
         registry.ref_AR_MediationAds = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
         registry.ref_Interact = player.Interact;
         var desktop = registryGo.AddComponent(new DesktopControls { Game = game });
+        yield return 0.5f;
+
         WireItems(scene, data, house, player, hud, registry, game);
+        player.Body.AddComponent(new FloorFootsteps { Controller = player.Controller, Rooms = data.Rooms });
+        player.Interact.policeManAC = house.Named[HouseNames.PoliceMan].GetComponent<Animator>();
+        yield return 0.65f;
 
         var enemy = GreyboxEnemy.Build(scene, house.EnemySpawn, player.Controller, [.. house.WayPoints]);
         game.enemy = enemy;
-        player.Body.AddComponent(new FloorFootsteps { Controller = player.Controller, Rooms = data.Rooms });
-        player.Interact.policeManAC = house.Named[HouseNames.PoliceMan].GetComponent<Animator>();
+        yield return 0.8f;
+
         var tasks = HouseFlow.Build(scene, house, registry, game, player, hud);
         desktop.HintScreen = tasks.Screen;
         gameGo.AddComponent(game);
-
         var check = scene.CreateObject("House Check").AddComponent(new HouseCheck { Build = house });
-        return new HouseSceneParts(house, game, player, enemy, check);
+        built(new HouseSceneParts(house, game, player, enemy, check));
+        yield return 1f;
     }
 
     /// <summary>The interaction label and buttons, the item catalogue, the hands' clips and the two panels.</summary>
