@@ -57,9 +57,14 @@ public static class VorlaLooks
         var flame = new Material(new Color(1f, 0.75f, 0.35f)) { Name = "lantern flame", EmissionColor = new Color(1f, 0.62f, 0.22f) };
         var rope = new Material(new Color(0.32f, 0.24f, 0.15f)) { Name = "vorla rope" };
         var hand = Find(figure.SpineBone, EnemyFigure.ShoulderR) ?? throw new InvalidOperationException("the figure has no right shoulder");
-        var lantern = Part(hand, "Lantern", Mesh.Box(0.12f, 0.16f, 0.12f), iron, new Vector3(0f, -1.14f, 0.06f));
-        Part(lantern.Transform, "Lantern Flame", Mesh.Sphere(0.045f, 10, 8), flame, Vector3.Zero);
-        Part(lantern.Transform, "Lantern Handle", Mesh.Box(0.02f, 0.12f, 0.02f), iron, new Vector3(0f, 0.12f, 0f));
+        // an open iron frame round a flame: base, cap, four posts and the handle, with a little warm light
+        var lantern = Part(hand, "Lantern", Mesh.Box(0.13f, 0.02f, 0.13f), iron, new Vector3(0.06f, -1.16f, 0.16f));
+        Part(lantern.Transform, "Lantern Cap", Mesh.Box(0.13f, 0.02f, 0.13f), iron, new Vector3(0f, 0.16f, 0f));
+        foreach (var (x, z) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+            Part(lantern.Transform, "Lantern Post", Mesh.Box(0.012f, 0.16f, 0.012f), iron, new Vector3(x * 0.058f, 0.08f, z * 0.058f));
+        Part(lantern.Transform, "Lantern Flame", Mesh.Sphere(0.035f, 10, 8), flame, new Vector3(0f, 0.07f, 0f), new Vector3(1f, 1.5f, 1f));
+        Part(lantern.Transform, "Lantern Handle", Mesh.Box(0.02f, 0.1f, 0.02f), iron, new Vector3(0f, 0.22f, 0f));
+        lantern.Transform.Find("Lantern Flame")!.GameObject.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.62f, 0.3f), Intensity = 0.8f, Range = 1.4f });
         var belt = Part(figure.HipsBone, "Rope Belt", Mesh.Cylinder(0.215f, 0.04f, 14), rope, new Vector3(0f, 0.08f, 0f));
         return Off(lantern, belt);
     }

@@ -17,7 +17,7 @@ public sealed class ChosenLookInGameTests
             if (chosen is { } c) PrefKeys.CurrentIndex.Set(c);
         });
         var vorla = m.Run.World.Scenes.FindWithTag("Enemy")!;
-        var parts = vorla.Scene.AllObjects().Where(o => o.Transform.Root == vorla.Transform).ToDictionary(o => o.Name);
+        var parts = vorla.Scene.AllObjects().Where(o => o.Transform.Root == vorla.Transform).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.First());
         Assert.Equal(robe, parts["Robe"].GetComponent<MeshRenderer>()!.Material.Name);
         Assert.Equal(robe, parts["Torso"].GetComponent<MeshRenderer>()!.Material.Name);
         Assert.Equal(veil, parts["Veil"].ActiveSelf);

@@ -13,7 +13,7 @@ namespace Vorla.Content.Scenes.MainMenu;
 internal static class MenuStage
 {
     public static readonly Vector3 MenuFigurePlace = new(1.25f, 0f, 0.6f);
-    public static readonly Vector3 DisplayFigurePlace = new(0f, 0f, -0.2f);
+    public static readonly Vector3 DisplayFigurePlace = new(0f, 0f, 0.9f);
 
     public static GameObject BuildRoom(Scene scene)
     {
