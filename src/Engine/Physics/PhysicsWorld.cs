@@ -26,7 +26,6 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
     private readonly ContactReporter contacts;
     private readonly TriggerTracker triggers;
     private long nextId;
-    private Rigidbody? leaving;
     private bool disposed;
 
     public PhysicsWorld(World world)
@@ -170,7 +169,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
 
     internal IReadOnlyList<Collider> Triggers => triggers.Triggers;
 
-    private Rigidbody? FindRigidbody(Collider c)
+    /// <summary>The nearest enabled rigid body at or above the collider, passing over <paramref name="leaving"/> (one being removed).</summary>
+    private static Rigidbody? FindRigidbody(Collider c, Rigidbody? leaving = null)
     {
         if (c is CharacterMover) return null;
         for (var t = c.Transform; t is not null; t = t.Parent)
@@ -179,11 +179,11 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         return null;
     }
 
-    private void AddCollider(Collider c)
+    private void AddCollider(Collider c, Rigidbody? leaving = null)
     {
         if (c.Body is not null || disposed) return;
         if (c.Id == 0) c.Id = ++nextId;
-        var rb = FindRigidbody(c);
+        var rb = FindRigidbody(c, leaving);
         PhysicsBody body;
         if (rb is not null) body = RigidbodyBody(rb);
         else
@@ -229,13 +229,8 @@ public sealed class PhysicsWorld : IEngineSystem, IDisposable
         foreach (var c in colliders) RemoveCollider(c);
         RemoveBody(body);
         rb.Body = null;
-        leaving = rb;
-        try
-        {
-            foreach (var c in colliders)
-                if (c.IsActiveAndEnabled) AddCollider(c);
-        }
-        finally { leaving = null; }
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled) AddCollider(c, leaving: rb);
     }
 
     private PhysicsBody RigidbodyBody(Rigidbody rb)
