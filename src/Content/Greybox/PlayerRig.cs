@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Pieces;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
@@ -54,27 +55,10 @@ public sealed class PlayerRig
 
         var pivot = scene.CreateObject("Camera Pivot", body.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, CameraNormalOffset, 0);
-        var camGo = scene.CreateObject("Main Camera", pivot.Transform);
-        camGo.Tag = Camera.MainCameraTag;
-        var camera = camGo.AddComponent(new Camera { FieldOfView = 62f, NearClip = 0.05f, FarClip = 60f, CullingMask = ~LayerMask.Of(Layers.Item, Layers.UI) });
+        var view = CameraRig.Build(scene, pivot.Transform, Vector3.Zero);
+        var camGo = view.Camera.GameObject;
         camGo.AddComponent(new AudioListener());
-        var itemCamera = scene.CreateObject("Item Camera", camGo.Transform).AddComponent(new Camera
-        {
-            FieldOfView = 62f, NearClip = 0.02f, FarClip = 5f, Depth = 1,
-            ClearFlags = CameraClearFlags.DepthOnly, CullingMask = LayerMask.Of(Layers.Item),
-        });
-        var torchGo = scene.CreateObject("Torch", camGo.Transform);
-        torchGo.Transform.LocalPosition = new Vector3(0.15f, -0.15f, 0.05f);
-        var torch = torchGo.AddComponent(new Light
-        {
-            Kind = LightKind.Spot, Color = new Color(1f, 0.93f, 0.8f), Intensity = 1.8f, Range = 14f, SpotAngle = 50f, SpotSoftness = 0.45f,
-        });
-        var right = scene.CreateObject("Right Hand", camGo.Transform).Transform;
-        right.LocalPosition = new Vector3(0.26f, -0.24f, 0.5f);
-        right.LocalEulerAngles = new Vector3(-8, -12, 0);
-        var left = scene.CreateObject("Left Hand", camGo.Transform).Transform;
-        left.LocalPosition = new Vector3(-0.26f, -0.24f, 0.5f);
-        left.LocalEulerAngles = new Vector3(-8, 12, 0);
+        var (camera, itemCamera, torch, right, left) = (view.Camera, view.ItemCamera, view.Torch, view.RightHand, view.LeftHand);
         inventory.handsPos = [right, left];
         var interact = camGo.AddComponent(new Interact { inventory = inventory, interactLayers = LayerMask.Of(Layers.Default, Layers.Interactive, Layers.Obstacle) });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Pieces;
 using Vorla.Engine;
 using Vorla.Engine.Rendering;
 
@@ -18,34 +19,10 @@ internal static class ShowcasePlayer
         body.Transform.LocalPosition = position;
         body.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
 
-        var camGo = scene.CreateObject("Main Camera", body.Transform);
-        camGo.Tag = Camera.MainCameraTag;
-        camGo.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        var camera = camGo.AddComponent(new Camera
-        {
-            FieldOfView = 65f, NearClip = 0.05f, FarClip = 60f,
-            CullingMask = new LayerMask(~(1 << Layers.Item)),
-            ClearColor = new Color(0.03f, 0.03f, 0.045f),
-        });
-
-        var itemCamGo = scene.CreateObject("Item Camera", camGo.Transform);
-        var itemCamera = itemCamGo.AddComponent(new Camera
-        {
-            FieldOfView = 65f, NearClip = 0.02f, FarClip = 5f, Depth = 1,
-            ClearFlags = CameraClearFlags.DepthOnly, CullingMask = LayerMask.Of(Layers.Item),
-        });
-
-        var torchGo = scene.CreateObject("Torch", camGo.Transform);
-        torchGo.Transform.LocalPosition = new Vector3(0.15f, -0.15f, 0.05f);
-        var torch = torchGo.AddComponent(new Light
-        {
-            Kind = LightKind.Spot, Color = new Color(1f, 0.93f, 0.8f), Intensity = 1.8f, Range = 14f, SpotAngle = 55f, SpotSoftness = 0.45f,
-        });
-
-        var hand = scene.CreateObject("Hand", camGo.Transform);
-        hand.Transform.LocalPosition = new Vector3(0.26f, -0.24f, 0.5f);
-        hand.Transform.LocalEulerAngles = new Vector3(-8, -12, 0);
-        BuildHammer(scene, hand.Transform);
+        var view = CameraRig.Build(scene, body.Transform, new Vector3(0, 1.6f, 0), clearColor: new Color(0.03f, 0.03f, 0.045f));
+        var camGo = view.Camera.GameObject;
+        var (camera, itemCamera, torch, hand) = (view.Camera, view.ItemCamera, view.Torch, view.RightHand);
+        BuildHammer(scene, hand);
 
         camGo.AddComponent(new ShowcaseController { Body = body.Transform });
         camGo.AddComponent(new ShowcaseGuiLabel());
