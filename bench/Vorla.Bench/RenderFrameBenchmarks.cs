@@ -63,8 +63,8 @@ public unsafe class RenderFrameBenchmarks
         lighting = new FrameLighting
         {
             ViewPosition = pos, Ambient = new Vector3(0.06f), FogOn = true, FogColor = new Vector3(0.02f), FogDensity = 0.12f,
-            TorchOn = true, TorchPosition = Vector3.Transform(torch.Transform.Position, mirror), TorchDirection = fwd, TorchColor = new Vector3(1.8f),
-            TorchCosOuter = MathF.Cos(27.5f * MathF.PI / 180), TorchCosInner = MathF.Cos(15f * MathF.PI / 180), TorchRange = 14,
+            SpotOn = true, SpotPosition = Vector3.Transform(torch.Transform.Position, mirror), SpotDirection = fwd, SpotColor = new Vector3(1.8f),
+            SpotCosOuter = MathF.Cos(27.5f * MathF.PI / 180), SpotCosInner = MathF.Cos(15f * MathF.PI / 180), SpotRange = 14,
             PointCount = points.Length,
             PointPositions = points.Select(p => Vector3.Transform(p.Transform.Position, mirror)).Concat(Enumerable.Repeat(Vector3.Zero, 4)).Take(4).ToArray(),
             PointColors = points.Select(_ => new Vector3(1, 0.6f, 0.3f)).Concat(Enumerable.Repeat(Vector3.Zero, 4)).Take(4).ToArray(),

@@ -7,9 +7,9 @@ internal struct FrameLighting
 {
     public Vector3 ViewPosition;
     public Vector3 Ambient;
-    public bool TorchOn;
-    public Vector3 TorchPosition, TorchDirection, TorchColor;
-    public float TorchCosOuter, TorchCosInner, TorchRange;
+    public bool SpotOn;
+    public Vector3 SpotPosition, SpotDirection, SpotColor;
+    public float SpotCosOuter, SpotCosInner, SpotRange;
     public int PointCount;
     public Vector3[] PointPositions;
     public Vector3[] PointColors;

@@ -8,7 +8,7 @@ namespace Vorla.Engine.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int viewPos, ambient, emission, rim, unlit, uvScale;
-    private readonly int torchOn, torchPos, torchDir, torchColor, torchCosOuter, torchCosInner, torchRange;
+    private readonly int spotOn, spotPos, spotDir, spotColor, spotCosOuter, spotCosInner, spotRange;
     private readonly int pointCount, pointPos, pointColor, pointRange;
     private readonly int dirOn, dirDir, dirColor, fogOn, fogColor, fogDensity;
     private Vector3 lastEmission = new(float.NaN);
@@ -23,8 +23,8 @@ internal sealed unsafe class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Shader, "matNormal");
         viewPos = Loc("viewPos"); ambient = Loc("ambient"); emission = Loc("emission"); rim = Loc("rim"); unlit = Loc("unlit"); uvScale = Loc("uvScale");
-        torchOn = Loc("torchOn"); torchPos = Loc("torchPos"); torchDir = Loc("torchDir"); torchColor = Loc("torchColor");
-        torchCosOuter = Loc("torchCosOuter"); torchCosInner = Loc("torchCosInner"); torchRange = Loc("torchRange");
+        spotOn = Loc("spotOn"); spotPos = Loc("spotPos"); spotDir = Loc("spotDir"); spotColor = Loc("spotColor");
+        spotCosOuter = Loc("spotCosOuter"); spotCosInner = Loc("spotCosInner"); spotRange = Loc("spotRange");
         pointCount = Loc("pointCount"); pointPos = Loc("pointPos"); pointColor = Loc("pointColor"); pointRange = Loc("pointRange");
         dirOn = Loc("dirOn"); dirDir = Loc("dirDir"); dirColor = Loc("dirColor");
         fogOn = Loc("fogOn"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity");
@@ -41,13 +41,13 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Set(viewPos, f.ViewPosition);
         Set(ambient, f.Ambient);
-        SetInt(torchOn, f.TorchOn ? 1 : 0);
-        Set(torchPos, f.TorchPosition);
-        Set(torchDir, f.TorchDirection);
-        Set(torchColor, f.TorchColor);
-        SetFloat(torchCosOuter, f.TorchCosOuter);
-        SetFloat(torchCosInner, f.TorchCosInner);
-        SetFloat(torchRange, f.TorchRange);
+        SetInt(spotOn, f.SpotOn ? 1 : 0);
+        Set(spotPos, f.SpotPosition);
+        Set(spotDir, f.SpotDirection);
+        Set(spotColor, f.SpotColor);
+        SetFloat(spotCosOuter, f.SpotCosOuter);
+        SetFloat(spotCosInner, f.SpotCosInner);
+        SetFloat(spotRange, f.SpotRange);
         SetInt(pointCount, f.PointCount);
         if (f.PointCount > 0)
         {

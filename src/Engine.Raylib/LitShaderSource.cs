@@ -1,7 +1,7 @@
 namespace Vorla.Engine.Raylib;
 
 /// <summary>
-/// The one lighting shader (GLSL 330): a torch spotlight, up to four point lights, one directional light,
+/// The one lighting shader (GLSL 330): one shaded spot light, up to four point lights, one directional light,
 /// ambient light, emission, a highlight rim and exponential-squared distance fog.
 /// </summary>
 internal static class LitShaderSource
@@ -41,13 +41,13 @@ internal static class LitShaderSource
         uniform vec3 emission;
         uniform vec4 rim;
         uniform int unlit;
-        uniform int torchOn;
-        uniform vec3 torchPos;
-        uniform vec3 torchDir;
-        uniform vec3 torchColor;
-        uniform float torchCosOuter;
-        uniform float torchCosInner;
-        uniform float torchRange;
+        uniform int spotOn;
+        uniform vec3 spotPos;
+        uniform vec3 spotDir;
+        uniform vec3 spotColor;
+        uniform float spotCosOuter;
+        uniform float spotCosInner;
+        uniform float spotRange;
         uniform int pointCount;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
@@ -76,16 +76,16 @@ internal static class LitShaderSource
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
             vec3 light = ambient;
-            if (torchOn == 1)
+            if (spotOn == 1)
             {
-                vec3 l = torchPos - fragPosition;
+                vec3 l = spotPos - fragPosition;
                 float d = length(l);
                 l /= max(d, 1e-4);
-                float cone = smoothstep(torchCosOuter, torchCosInner, dot(-l, torchDir));
+                float cone = smoothstep(spotCosOuter, spotCosInner, dot(-l, spotDir));
                 float diff = max(dot(n, l), 0.0);
                 vec3 h = normalize(l + v);
                 float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.25;
-                light += torchColor * (diff + specular) * cone * falloff(d, torchRange);
+                light += spotColor * (diff + specular) * cone * falloff(d, spotRange);
             }
             for (int i = 0; i < 4; i++)
             {

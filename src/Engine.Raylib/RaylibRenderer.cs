@@ -201,7 +201,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             PointColors = pointColors,
             PointRanges = pointRanges,
         };
-        Light? torch = null, sun = null;
+        Light? spot = null, sun = null;
         pointScratch.Clear();
         var camPos = cam.Transform.Position;
         var lights = rendering.Lights;
@@ -210,21 +210,21 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var l = lights[i];
             switch (l.Kind)
             {
-                case LightKind.Spot: torch ??= l; break;
+                case LightKind.Spot: spot ??= l; break;
                 case LightKind.Directional: sun ??= l; break;
                 default: pointScratch.Add((l, Vector3.DistanceSquared(l.Transform.Position, camPos))); break;
             }
         }
-        if (torch is not null)
+        if (spot is not null)
         {
-            var half = Math.Clamp(torch.SpotAngle, 1f, 179f) * 0.5f * Rotations.Deg2Rad;
-            f.TorchOn = true;
-            f.TorchPosition = Vector3.Transform(torch.Transform.Position, Mirror);
-            f.TorchDirection = Vector3.Normalize(Vector3.TransformNormal(torch.Transform.Forward, Mirror));
-            f.TorchColor = Rgb(torch.Color) * torch.Intensity * settings.TorchIntensityScale;
-            f.TorchCosOuter = MathF.Cos(half);
-            f.TorchCosInner = MathF.Cos(half * (1 - MathX.Clamp01(torch.SpotSoftness)));
-            f.TorchRange = MathF.Max(torch.Range, 0.01f);
+            var half = Math.Clamp(spot.SpotAngle, 1f, 179f) * 0.5f * Rotations.Deg2Rad;
+            f.SpotOn = true;
+            f.SpotPosition = Vector3.Transform(spot.Transform.Position, Mirror);
+            f.SpotDirection = Vector3.Normalize(Vector3.TransformNormal(spot.Transform.Forward, Mirror));
+            f.SpotColor = Rgb(spot.Color) * spot.Intensity * settings.SpotIntensityScale;
+            f.SpotCosOuter = MathF.Cos(half);
+            f.SpotCosInner = MathF.Cos(half * (1 - MathX.Clamp01(spot.SpotSoftness)));
+            f.SpotRange = MathF.Max(spot.Range, 0.01f);
         }
         if (sun is not null)
         {

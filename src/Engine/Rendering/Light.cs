@@ -1,8 +1,8 @@
 namespace Vorla.Engine.Rendering;
 
 /// <summary>
-/// A light the renderer's one lighting pass uses: the first active spot light is the torch (it shines along
-/// its object's forward), the point lights nearest the camera (up to four) light their surroundings, and one
+/// A light the renderer's one lighting pass uses: the first active spot light is the shaded spot light (it shines
+/// along its object's forward), the point lights nearest the camera (up to four) light their surroundings, and one
 /// directional light may light everything. Switch the object off to switch the light off.
 /// </summary>
 public sealed class Light : Behaviour

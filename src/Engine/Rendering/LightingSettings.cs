@@ -10,8 +10,8 @@ public sealed class LightingSettings
     /// <summary>Exponential-squared fog: a surface d units away keeps exp(−(density × d)²) of its colour.</summary>
     public float FogDensity { get; set; } = 0.08f;
 
-    /// <summary>Scales the torch (the first active spot light); 0 makes it dark without switching it off.</summary>
-    public float TorchIntensityScale { get; set; } = 1f;
+    /// <summary>Scales the shaded spot light (the first active spot light); 0 makes it dark without switching it off.</summary>
+    public float SpotIntensityScale { get; set; } = 1f;
 
     public void Reset()
     {
@@ -20,6 +20,6 @@ public sealed class LightingSettings
         Fog = d.Fog;
         FogColor = d.FogColor;
         FogDensity = d.FogDensity;
-        TorchIntensityScale = d.TorchIntensityScale;
+        SpotIntensityScale = d.SpotIntensityScale;
     }
 }
