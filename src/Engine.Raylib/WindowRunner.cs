@@ -71,7 +71,8 @@ public static class WindowRunner
                 world.Frame(dt);
                 if (debug) DrawDebug(world, renderer, debugLines);
                 frames++;
-                var last = settings.Frames is { } n && frames >= n;
+                // the last frame: the frame count is reached, or the game asked to quit during this one
+                var last = (settings.Frames is { } n && frames >= n) || world.QuitRequested;
                 if (last && settings.ScreenshotPath is { } path) SaveScreenshot(path, world);
                 EndDrawing();
                 if (last) break;
