@@ -10,10 +10,13 @@ internal static class GreyboxStory
     /// <summary>Seconds from the opening objective's OK to a free player: 3 s of days left, then 4.5 s of waking up.</summary>
     public const float StoryStartSeconds = 8f;
 
-    /// <summary>The greybox loaded and one frame run; with <paramref name="tutorialPlayed"/> the opening panel leads to the story.</summary>
-    public static HeadlessRunner Open(bool tutorialPlayed = true)
+    /// <summary>
+    /// The greybox loaded and one frame run; with <paramref name="tutorialPlayed"/> the opening panel leads to the story.
+    /// <paramref name="seed"/> seeds the world's random draws (her waypoints, her footsteps).
+    /// </summary>
+    public static HeadlessRunner Open(bool tutorialPlayed = true, int seed = 12345)
     {
-        var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
+        var run = new HeadlessRunner(GameScenes.Create(), seed: seed, rethrow: true);
         if (tutorialPlayed) PrefKeys.TutorialPlayed.Set(PrefKeys.True);
         run.Load(GreyboxScene.Name);
         run.Step();
@@ -21,9 +24,9 @@ internal static class GreyboxStory
     }
 
     /// <summary>Into play: the opening objective acknowledged and the story start over, the player free to move.</summary>
-    public static (HeadlessRunner Run, GameControll Game) IntoPlay()
+    public static (HeadlessRunner Run, GameControll Game) IntoPlay(int seed = 12345)
     {
-        var run = Open();
+        var run = Open(seed: seed);
         var game = Find<GameControll>(run);
         game.OkObjective();
         run.RunSeconds(StoryStartSeconds);

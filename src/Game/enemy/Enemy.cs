@@ -15,7 +15,8 @@ namespace Vorla.Game.Enemies;
 /// follows for a while after losing sight, searches the last known point, opens closed doors in its way,
 /// checks the hiding place it saw the player enter, and catches the player in a face-off and kill.
 /// Every frame runs the same seven steps in a fixed order; several may set a destination, the last one wins.
-/// Timed waits are routines of this component, so "cancel all waits" is <see cref="Behaviour.StopAllCoroutines"/>.
+/// Timed waits are routines of this component; "cancel all waits" (<see cref="CancelAllWaits"/>) stops them all but
+/// keeps what they guard moving on, so no cancelled wait leaves her standing or following for good.
 /// Code outside this namespace names the type <c>Enemy.Enemy</c> (the namespace shares its name).
 /// </summary>
 public sealed class Enemy : Behaviour
@@ -91,6 +92,12 @@ public sealed class Enemy : Behaviour
     private Vector3? destination;
     private bool destinationLost;
 
+    /// <summary>The pending look-around wait and hiding-place wait, if any; see <see cref="CancelAllWaits"/>.</summary>
+    private Routine? lookAroundWait;
+    private Routine? hideWait;
+    /// <summary>Game time at which the follow after the last loss of sight ends.</summary>
+    private double followEnds;
+
     protected override void Awake()
     {
         AS = Required<AudioSource>();
@@ -145,12 +152,13 @@ public sealed class Enemy : Behaviour
             seePlayer = true;
             chasePlayer = true;
             ResetSearchStates();
-            StopAllCoroutines();
+            CancelAllWaits();
         }
         else if (seePlayer)
         {
             seePlayer = false;
             searchPlayer = true;
+            followEnds = Time.Time + lostTime;
             StartCoroutine(WaitLostTime());
         }
 
@@ -179,6 +187,8 @@ public sealed class Enemy : Behaviour
         if (seePlayer) return;
         lastSawPoint = Snap(position, SnapRadius);
         searchState = SearchState.None;
+        // The newest noise wins: the look-around it ends must not end the walk to it.
+        StopCoroutine(lookAroundWait);
     }
 
     /// <summary>The only way the enemy moves its agent's destination; dropped while the agent is disabled.</summary>
@@ -204,7 +214,7 @@ public sealed class Enemy : Behaviour
     {
         if (!seePlayer && !searchPlayer && wpID == -1)
         {
-            StopAllCoroutines();
+            CancelAllWaits();
             var index = World.Random.Next(1, wayPoints.Length);
             EnemySetDestination(wayPoints[index].Position);
             wpID = index;
@@ -236,9 +246,11 @@ public sealed class Enemy : Behaviour
     }
 
     /// <summary>Started when sight is lost: after <see cref="lostTime"/> the player's position becomes the last known point.</summary>
-    public IEnumerator WaitLostTime()
+    public IEnumerator WaitLostTime() => WaitLostTime(lostTime);
+
+    private IEnumerator WaitLostTime(float seconds)
     {
-        yield return new WaitGameSeconds(lostTime);
+        yield return new WaitGameSeconds(seconds);
         lastSawPoint = Snap(player.Transform.Position, SnapRadius);
         chasePlayer = false;
     }
@@ -249,15 +261,22 @@ public sealed class Enemy : Behaviour
         if (seePlayer || lastSawPoint == Vector3.Zero || searchState != SearchState.None) return;
         lastSawPoint = Snap(lastSawPoint, LastPointSnapRadius);
         EnemySetDestination(lastSawPoint);
-        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach)
+        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach || AtEndOfWalk())
         {
             EnemySetDestination(Transform.Position);
             lastSawPoint = Vector3.Zero;
             searchState = SearchState.LookingAround;
             animator.SetBool(PatrolParam, true);
-            StartCoroutine(WaitPatrolTime(PatrolWait.AtLastKnownPoint));
+            lookAroundWait = StartCoroutine(WaitPatrolTime(PatrolWait.AtLastKnownPoint));
         }
     }
+
+    /// <summary>
+    /// Whether she stands at the end of her path, just planned to the point she was last sent to. A point walled off,
+    /// or off the walkable ground, ends that path short of it: that is as near as she gets, so the walk ends there.
+    /// </summary>
+    private bool AtEndOfWalk() =>
+        agent.Enabled && !agent.PathPending && agent.Path.Corners.Count > 0 && agent.RemainingDistance <= agent.StoppingDistance;
 
     /// <summary>The player hid while in sight: remember the hiding place it entered.</summary>
     public void SendHidePlace()
@@ -276,7 +295,10 @@ public sealed class Enemy : Behaviour
             EnemySetDestination(stand.Position);
             if (Vector3.Distance(Transform.Position, stand.Position) <= agent.StoppingDistance)
             {
-                StartCoroutine(WaitOnHidePlace());
+                // The check takes over from a look-around still running here; a noise that restarts the check
+                // leaves its wait running.
+                StopCoroutine(lookAroundWait);
+                if (hideWait is not { IsDone: false }) hideWait = StartCoroutine(WaitOnHidePlace());
                 searchState = SearchState.CheckingHidePlace;
                 Transform.Rotation = stand.Rotation;
                 agent.Enabled = false;
@@ -298,9 +320,23 @@ public sealed class Enemy : Behaviour
         }
         else
         {
-            agent.Enabled = true;
-            playerHidePlace = null;
+            EndHidePlaceCheck();
         }
+    }
+
+    /// <summary>The player left the hiding place unseen: she walks again, forgets the place, and the search is over.</summary>
+    private void EndHidePlaceCheck()
+    {
+        playerHidePlace = null;
+        ResetSearchStates();
+        AgentOn();
+    }
+
+    /// <summary>Switches her agent back on; a patrol leg drawn while it was off (its destination dropped) is walked now.</summary>
+    private void AgentOn()
+    {
+        agent.Enabled = true;
+        if (wpID != -1) EnemySetDestination(wayPoints[wpID].Position);
     }
 
     /// <summary>The catch: start within reach of a seen player, the face-off turn, and the hiding-place catch.</summary>
@@ -316,7 +352,7 @@ public sealed class Enemy : Behaviour
 
         if (catchPlayerState == CatchState.HidingPlaceCatchDue)
         {
-            StopAllCoroutines();
+            CancelAllWaits();
             var place = playerHidePlace;
             if (place is not null && player.hidePlace == place)
             {
@@ -325,8 +361,7 @@ public sealed class Enemy : Behaviour
             }
             else
             {
-                agent.Enabled = true;
-                playerHidePlace = null;
+                EndHidePlaceCheck();
                 catchPlayerState = CatchState.None;
             }
         }
@@ -389,13 +424,31 @@ public sealed class Enemy : Behaviour
         player.CatchPlayer(PlayerCatch.BlowLanded, "");
     }
 
-    /// <summary>Called by the session controller at a respawn; leaves sight and search state alone.</summary>
+    /// <summary>Called by the session controller at a respawn; leaves sight and search state alone, but for a hiding-place check.</summary>
     public void RestartEnemyStats()
     {
-        StopAllCoroutines();
+        CancelAllWaits();
         ik.ikActive = false;
-        agent.Enabled = true;
         catchPlayerState = CatchState.None;
+        // A hiding-place check that ended in this catch is over.
+        if (searchState == SearchState.CheckingHidePlace) ResetSearchStates();
+        AgentOn();
+    }
+
+    /// <summary>
+    /// Cancel all waits: drops every pending timed wait, and what each one guarded moves on. A follow after a loss of
+    /// sight still ends <see cref="lostTime"/> after the loss while she does not see the player; a look-around whose
+    /// wait is dropped is over; a hiding-place check whose wait is dropped gives her agent back, as she stood still
+    /// only for that wait.
+    /// </summary>
+    private void CancelAllWaits()
+    {
+        var lookingAround = lookAroundWait is { IsDone: false } && searchState == SearchState.LookingAround;
+        var checking = hideWait is { IsDone: false };
+        StopAllCoroutines();
+        if (chasePlayer && !seePlayer) StartCoroutine(WaitLostTime(MathF.Max(0f, (float)(followEnds - Time.Time))));
+        if (lookingAround) ResetSearchStates();
+        if (checking && catchPlayerState == CatchState.None) AgentOn();
     }
 
     /// <summary>One footstep on the enemy's own source; the walk clips' events call it.</summary>

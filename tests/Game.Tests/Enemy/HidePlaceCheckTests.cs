@@ -87,7 +87,8 @@ public sealed class HidePlaceCheckTests
         level.Unhide();
         level.Until(() => level.Agent.Enabled, level.Enemy.wayPointWaitTime, "the wait ends and the agent walks again");
         Assert.Null(level.Enemy.playerHidePlace);
-        Assert.Equal(SearchState.CheckingHidePlace, level.Enemy.searchState);
+        Assert.Equal(SearchState.None, level.Enemy.searchState);
+        Assert.False(level.Enemy.searchPlayer, "the check found nobody: the search is over");
         Assert.Equal(CatchState.None, level.Enemy.catchPlayerState);
         for (var i = 0; i < 180; i++)
         {

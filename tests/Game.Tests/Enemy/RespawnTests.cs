@@ -21,7 +21,7 @@ public sealed class RespawnTests
 
         var enemy = level.Enemy;
         enemy.seePlayer = true;
-        enemy.searchState = SearchState.CheckingHidePlace;
+        enemy.searchState = SearchState.LookingAround;
         enemy.wpID = 2;
         enemy.lastSawPoint = new Vector3(1f, 0f, 1f);
         enemy.playerHidePlace = bed;
@@ -36,7 +36,7 @@ public sealed class RespawnTests
         Assert.True(enemy.seePlayer);
         Assert.True(enemy.chasePlayer);
         Assert.True(enemy.searchPlayer);
-        Assert.Equal(SearchState.CheckingHidePlace, enemy.searchState);
+        Assert.Equal(SearchState.LookingAround, enemy.searchState);
         Assert.Equal(2, enemy.wpID);
         Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
         Assert.Same(bed, enemy.playerHidePlace);
@@ -46,6 +46,30 @@ public sealed class RespawnTests
         level.Seconds(enemy.lostTime + 0.5f);
         Assert.True(enemy.chasePlayer);
         Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
+    }
+
+    [Fact]
+    public void A_respawn_after_a_catch_in_a_hiding_place_ends_the_check_and_the_search_so_she_patrols_again()
+    {
+        using var level = new EnemyLevel();
+        var bed = level.HidePlace(HidePlaceType.bed, new Vector3(6f, 0f, 6f));
+        level.PlacePlayer(-16f, -16f);
+        level.Frames();
+        var enemy = level.Enemy;
+        enemy.searchPlayer = true;
+        enemy.searchState = SearchState.CheckingHidePlace;
+        enemy.wpID = -1;
+        enemy.playerHidePlace = bed;
+        enemy.catchPlayerState = CatchState.BedKill;
+        level.Agent.Enabled = false;
+
+        enemy.RestartEnemyStats();
+        Assert.Equal(0, enemy.searchState);
+        Assert.False(enemy.searchPlayer);
+        level.Frames();
+        Assert.Null(enemy.playerHidePlace);
+        Assert.NotEqual(-1, enemy.wpID);
+        level.Until(() => level.EnemyDistanceTo(level.WayPoints[enemy.wpID].Position) <= level.Agent.StoppingDistance, 20f, "she reaches her next waypoint");
     }
 
     [Fact]

@@ -84,36 +84,6 @@ public sealed class SearchTests
     }
 
     [Fact]
-    public void A_noise_during_a_look_around_sends_the_enemy_toward_it_until_the_earlier_look_around_wait_ends_the_search()
-    {
-        using var level = new EnemyLevel();
-        level.PlaceEnemy(EnemyLevel.Floor(0f, 0f));
-        level.PlacePlayer(0f, -14f);
-        level.Frames();
-        var first = new Vector3(4f, 0f, 2f);
-        var second = new Vector3(-6f, 0f, 8f);
-        level.Enemy.CallEnemy(first);
-        level.Until(() => level.Enemy.searchState == SearchState.LookingAround, 6f, "it looks around at the first noise");
-        var lookAroundStart = level.Run.World.Time.Time;
-        level.Seconds(0.5f);
-        level.Enemy.CallEnemy(second);
-        level.Frames();
-        Assert.Equal(SearchState.None, level.Enemy.searchState);
-        Assert.False(level.Animator.GetBool("Patrol"), "walking to the new point ends the look-around");
-        var startDistance = level.EnemyDistanceTo(second);
-        level.Seconds(0.8f);
-        Assert.True(level.EnemyDistanceTo(second) < startDistance - 0.5f, "it walks toward the new noise");
-
-        // The first look-around's wait is still pending: when it ends it clears the point and patrol resumes.
-        Assert.NotEqual(-1, level.Enemy.wpID);
-        level.Until(() => level.Enemy.wpID == -1, 2f, "the search ends");
-        Assert.Equal(level.Enemy.patrolTime, level.Run.World.Time.Time - lookAroundStart, 0.04);
-        Assert.Equal(Vector3.Zero, level.Enemy.lastSawPoint);
-        level.Frames();
-        Assert.Equal(level.WayPoints[level.Enemy.wpID].Position, level.Agent.Destination);
-    }
-
-    [Fact]
     public void A_point_off_the_floor_is_walked_to_unsnapped_and_counts_as_reached_within_2()
     {
         using var level = new EnemyLevel();

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Game.Enemies;
 using Vorla.Game.World;
 
-namespace Vorla.Game.Tests.Enemy;
+namespace Vorla.Game.Tests.Enemies;
 
 /// <summary>
 /// Holes in the enemy's rules that once left her standing or chasing for good, each played out through real physics
@@ -38,7 +39,7 @@ public sealed class StuckStateTests
     private static void LeftDuringLookAround(EnemyLevel level)
     {
         var chest = SeenHiding(level, enemyAt: EnemyLevel.Floor(-6f, 4f), yaw: 90f);
-        level.Until(() => level.Enemy.searchState == 2, 10f, "she reaches the chest");
+        level.Until(() => level.Enemy.searchState == SearchState.CheckingHidePlace, 10f, "she reaches the chest");
         level.Seconds(0.5f);
         level.Unhide();
         WalksAway(level, level.Enemy.wayPointWaitTime + level.Enemy.patrolTime + 2f);
@@ -49,26 +50,26 @@ public sealed class StuckStateTests
     private static void SeenLeaving(EnemyLevel level)
     {
         SeenHiding(level, enemyAt: EnemyLevel.Floor(3f, 3f), yaw: 58f);
-        level.Until(() => level.Enemy.searchState == 2, 6f, "she reaches the chest");
+        level.Until(() => level.Enemy.searchState == SearchState.CheckingHidePlace, 6f, "she reaches the chest");
         level.Seconds(0.5f);
         level.Unhide();
         // The player steps out in front of her, out of her reach, and stands there in plain sight.
         level.PlacePlayer(6f, 8f);
         level.Frames();
         Assert.True(level.Enemy.seePlayer, "she sees the player leave");
-        level.Until(() => level.Enemy.catchPlayerState == 1, 4f, "she goes for the player 3 m ahead and catches");
+        level.Until(() => level.Enemy.catchPlayerState == CatchState.FaceOff, 4f, "she goes for the player 3 m ahead and catches");
     }
 
     /// <summary>Seen from 3.6 m: she reaches the chest before the follow time runs out, so it runs out during the check.</summary>
     private static void LeftUnseen(EnemyLevel level)
     {
         SeenHiding(level, enemyAt: EnemyLevel.Floor(3f, 3f), yaw: 58f);
-        level.Until(() => level.Enemy.searchState == 2, 6f, "she reaches the chest");
+        level.Until(() => level.Enemy.searchState == SearchState.CheckingHidePlace, 6f, "she reaches the chest");
         level.Seconds(0.5f);
         level.Unhide();
         level.Until(() => level.Agent.Enabled, level.Enemy.wayPointWaitTime, "the check's wait ends");
         Assert.False(level.Enemy.chasePlayer, "the follow time ran out during the check");
-        Assert.NotEqual(2, level.Enemy.searchState);
+        Assert.NotEqual(SearchState.CheckingHidePlace, level.Enemy.searchState);
         WalksAway(level, level.Enemy.patrolTime + 3f);
     }
 
@@ -104,7 +105,7 @@ public sealed class StuckStateTests
         level.PlacePlayer(-16f, -16f);
         level.Frames();
         level.Enemy.CallEnemy(noise);
-        level.Until(() => level.Enemy.searchState == 1, 12f, "she looks around where her walk ends");
+        level.Until(() => level.Enemy.searchState == SearchState.LookingAround, 12f, "she looks around where her walk ends");
         Assert.True(level.EnemyDistanceTo(noise) > 2f, "the point itself was out of her reach");
         Assert.True(Vector3.Distance(Flat(noise), Flat(level.Enemy.Transform.Position)) < 3.5f, "she came as near as she could");
         Assert.True(level.Animator.GetBool("Patrol"));
@@ -118,11 +119,11 @@ public sealed class StuckStateTests
         level.PlacePlayer(-16f, -16f);
         level.Frames();
         level.Enemy.CallEnemy(new Vector3(4f, 0f, 2f));
-        level.Until(() => level.Enemy.searchState == 1, 6f, "she looks around at the first noise");
+        level.Until(() => level.Enemy.searchState == SearchState.LookingAround, 6f, "she looks around at the first noise");
         level.Seconds(0.5f);
         var second = new Vector3(-6f, 0f, 8f);
         level.Enemy.CallEnemy(second);
-        level.Until(() => level.Enemy.searchState == 1 && level.EnemyDistanceTo(second) <= 2f, 10f, "she looks around at the second noise");
+        level.Until(() => level.Enemy.searchState == SearchState.LookingAround && level.EnemyDistanceTo(second) <= 2f, 10f, "she looks around at the second noise");
         Assert.True(level.Animator.GetBool("Patrol"));
     }
 
