@@ -146,7 +146,7 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
         foreach (var o in obstacles)
         {
             var key = o.Obstacle.Carving && o.Obstacle.IsActiveAndEnabled
-                ? HashCode.Combine(o.Obstacle.Version, ChainKey(o.Obstacle.Transform)) : 0;
+                ? HashCode.Combine(o.Obstacle.Version, o.Obstacle.Transform.WorldVersion) | 1 : 0;
             if (key == o.Version) continue;
             o.Version = key;
             Uncarve(o);
@@ -209,13 +209,6 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
             first = false;
         }
         return b;
-    }
-
-    private static int ChainKey(Transform t)
-    {
-        var key = 17;
-        for (var p = t; p is not null; p = p.Parent) key = HashCode.Combine(key, p.Version, p);
-        return key == 0 ? 1 : key;
     }
 
     public void CollectDebugLines(DebugLines lines)

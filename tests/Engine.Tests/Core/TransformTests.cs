@@ -140,6 +140,47 @@ public sealed class TransformTests : IDisposable
         Assert.Contains("grandchild", ex.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, Action<Transform, Transform, Transform>> ChainChanges => new()
+    {
+        { "the root moves", (root, _, _) => root.Position += new Vector3(1, 2, 3) },
+        { "the root turns", (root, _, _) => root.Rotate(Vector3.UnitY, 90f) },
+        { "the root scales", (root, _, _) => root.LocalScale = new Vector3(2, 1, 3) },
+        { "the middle moves", (_, middle, _) => middle.LocalPosition = new Vector3(0, 4, 0) },
+        { "the middle moves to another parent", (_, middle, other) => middle.SetParent(other, worldPositionStays: false) },
+        { "the middle leaves its parent", (_, middle, _) => middle.SetParent(null, worldPositionStays: false) },
+        { "the new parent moves after the move", (root, middle, other) => { middle.SetParent(other, false); _ = middle.Position; other.Position += Vector3.UnitX; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainChanges))]
+    public void A_change_anywhere_up_the_chain_reaches_a_pose_read_before_it(string @case, Action<Transform, Transform, Transform> change)
+    {
+        var root = Make("root");
+        var middle = Make("middle", root);
+        var leaf = Make("leaf", middle);
+        var other = Make("other");
+        root.Position = new Vector3(1, 0, 0);
+        other.Position = new Vector3(0, 0, -5);
+        other.Rotate(Vector3.UnitX, 30f);
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        middle.Rotate(Vector3.UnitZ, 45f);
+        leaf.LocalPosition = new Vector3(0.5f, 0, 2);
+        var before = (leaf.Position, leaf.Rotation, leaf.LossyScale, leaf.LocalToWorld, leaf.WorldVersion);
+        change(root, middle, other);
+        // Worked out the long way, from the local values up the chain.
+        var expected = Matrix4x4.Identity;
+        for (var t = leaf; t is not null; t = t.Parent)
+            expected *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        Near(expected.Translation, leaf.Position);
+        Near(Vector3.Transform(Vector3.UnitZ, expected) - expected.Translation, Vector3.Transform(Vector3.UnitZ, leaf.LocalToWorld) - leaf.Position);
+        Near(leaf.TransformPoint(new Vector3(1, 2, 3)), Vector3.Transform(new Vector3(1, 2, 3), leaf.LocalToWorld));
+        Assert.True(before.Position != leaf.Position || before.Rotation != leaf.Rotation || before.LossyScale != leaf.LossyScale, @case);
+        Assert.NotEqual(before.WorldVersion, leaf.WorldVersion);
+        var version = leaf.WorldVersion;
+        _ = leaf.Position;
+        Assert.Equal(version, leaf.WorldVersion);
+    }
+
     [Fact]
     public void Children_keep_their_order_and_sibling_index_moves_them()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -40,16 +39,11 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
-    /// <summary>Identity and versions of the transform chain when the body and the transform last agreed.</summary>
+    /// <summary>The transform's world version when the body and the transform last agreed.</summary>
     public long SyncedKey { get; set; }
 
-    public static long ChainKey(Transform t)
-    {
-        long key = 17;
-        for (var p = t; p is not null; p = p.Parent)
-            key = unchecked(key * 1_000_003 + p.Version * 7919 + RuntimeHelpers.GetHashCode(p));
-        return key;
-    }
+    /// <summary>Changes whenever the transform's world pose may have: a move here or up the chain, or a new parent.</summary>
+    public static long ChainKey(Transform t) => t.WorldVersion;
 
     public void PlaceAtTransform()
     {
