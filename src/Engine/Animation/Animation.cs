@@ -81,8 +81,8 @@ public sealed class Animation : Behaviour
     /// <summary>Poses the object as the playing clips have it now, without advancing.</summary>
     public void Sample()
     {
-        foreach (var s in order.ToArray())
-            if (s.IsPlaying) s.Clip.Sample(GameObject, s.Time);
+        for (var i = 0; i < order.Count; i++)
+            if (order[i].IsPlaying) order[i].Clip.Sample(GameObject, order[i].Time);
     }
 
     protected internal override void OnEnable()
@@ -92,7 +92,9 @@ public sealed class Animation : Behaviour
 
     internal void Tick(float dt)
     {
-        foreach (var s in order.ToArray())
-            if (s.IsPlaying && IsActiveAndEnabled) s.Step(dt, GameObject);
+        // By index: an event fired by a step may add a clip, which then waits for the next frame.
+        var count = order.Count;
+        for (var i = 0; i < count && i < order.Count; i++)
+            if (order[i].IsPlaying && IsActiveAndEnabled) order[i].Step(dt, GameObject);
     }
 }

@@ -91,7 +91,7 @@ public sealed class AnimationClip
         ArgumentNullException.ThrowIfNull(root);
         time = Math.Clamp(time, 0f, MathF.Max(Length, 0f));
         foreach (var track in tracks)
-            if (ClipTrack.Resolve(root.Transform, track.Path) is { } target && !target.GameObject.IsDestroyed) track.Apply(target, time);
+            if (track.ResolveUnder(root.Transform) is { } target && !target.GameObject.IsDestroyed) track.Apply(target, time);
     }
 
     public override string ToString() => Name;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Vorla.Engine.Animation;
@@ -8,7 +9,7 @@ namespace Vorla.Engine.Animation;
 internal static class AnimationEventDispatcher
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEvent>?> Receivers = new();
 
     public static void Fire(GameObject target, AnimationClip clip, AnimationEvent e)
     {
@@ -20,14 +21,18 @@ internal static class AnimationEventDispatcher
             return;
         }
         var received = false;
-        foreach (var component in target.Components.ToArray())
+        // By index over the components there now: a receiver may add one, which hears the next event.
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Transform || component.IsDestroyed) continue;
-            var method = Methods.GetOrAdd((component.GetType(), e.FunctionName), static key => Find(key.Item1, key.Item2));
-            if (method is null) continue;
+            var receiver = Receivers.GetOrAdd((component.GetType(), e.FunctionName), static key => Receiver(key.Item1, key.Item2));
+            if (receiver is null) continue;
             received = true;
-            try { method.Invoke(component, Arguments(method, e)); }
-            catch (TargetInvocationException ex) when (ex.InnerException is { } inner and not ComponentException) { world.ReportException(component, inner); }
+            try { receiver(component, e); }
+            catch (Exception ex) when (ex is not ComponentException) { world.ReportException(component, ex); }
         }
         if (!received) world.Log.Write($"Animation event {e.FunctionName} of clip {clip.Name} has no receiver on {target.Name}");
     }
@@ -40,14 +45,32 @@ internal static class AnimationEventDispatcher
         return null;
     }
 
-    private static object?[] Arguments(MethodInfo method, AnimationEvent e)
+    /// <summary>A compiled call of the named operation of <paramref name="type"/>, or null when it has none; called once per type and name.</summary>
+    private static Action<Component, AnimationEvent>? Receiver(Type type, string name)
     {
+        if (Find(type, name) is not { } method) return null;
+        var component = Expression.Parameter(typeof(Component), "component");
+        var e = Expression.Parameter(typeof(AnimationEvent), "e");
         var parameters = method.GetParameters();
-        if (parameters.Length == 0) return Array.Empty<object?>();
-        var type = parameters[0].ParameterType;
-        if (type == typeof(AnimationEvent)) return new object?[] { e };
-        if (e.Parameter is null) return new object?[] { type.IsValueType ? Activator.CreateInstance(type) : null };
-        if (type.IsInstanceOfType(e.Parameter)) return new[] { e.Parameter };
-        return new[] { Convert.ChangeType(e.Parameter, type, CultureInfo.InvariantCulture) };
+        var arguments = parameters.Length == 0
+            ? Array.Empty<Expression>()
+            : new[] { Argument(parameters[0].ParameterType, e) };
+        var call = Expression.Call(Expression.Convert(component, method.DeclaringType!), method, arguments);
+        return Expression.Lambda<Action<Component, AnimationEvent>>(call, component, e).Compile();
     }
+
+    /// <summary>The event's parameter as the operation takes it: the event itself, the parameter converted, or the type's default.</summary>
+    private static Expression Argument(Type type, ParameterExpression e)
+    {
+        if (type == typeof(AnimationEvent)) return e;
+        var convert = typeof(AnimationEventDispatcher).GetMethod(nameof(Convert), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type);
+        return Expression.Call(convert, Expression.Property(e, nameof(AnimationEvent.Parameter)));
+    }
+
+    private static T Convert<T>(object? parameter) => parameter switch
+    {
+        null => default!,
+        T value => value,
+        _ => (T)System.Convert.ChangeType(parameter, typeof(T), CultureInfo.InvariantCulture),
+    };
 }

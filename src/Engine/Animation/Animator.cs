@@ -18,6 +18,7 @@ public sealed class Animator : Behaviour
     private AnimatorController? controller;
     private AnimatorState? current;
     private ClipPlayback? playback;
+    private readonly Dictionary<AnimatorState, ClipPlayback> playbacks = new();
     private float stateTime;
     private bool ikApplied;
     private bool inIkPass;
@@ -118,8 +119,11 @@ public sealed class Animator : Behaviour
             if (current is null && controller.DefaultState is { } first) Enter(first);
             if (current is not null && FindTransition() is { } t)
             {
-                foreach (var c in t.Conditions)
+                for (var i = 0; i < t.Conditions.Count; i++)
+                {
+                    var c = t.Conditions[i];
                     if (parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger) parameters[c.Parameter] = (p.Type, 0f);
+                }
                 Enter(t.Destination);
             }
             if (current is not null)
@@ -146,17 +150,25 @@ public sealed class Animator : Behaviour
         }
         current = state;
         stateTime = 0f;
-        playback = state.Clip is { } clip ? new ClipPlayback(clip) : null;
+        playback = null;
+        if (state.Clip is { } clip)
+        {
+            // One playback per state, started again on each entry.
+            if (!playbacks.TryGetValue(state, out playback) || playback.Clip != clip) playbacks[state] = playback = new ClipPlayback(clip);
+            else playback.Restart();
+        }
         state.RaiseEntered(this);
         StateEntered?.Invoke(this, state);
     }
 
     private AnimatorTransition? FindTransition()
     {
-        foreach (var t in controller!.AnyStateTransitions)
-            if ((t.Destination != current || t.CanTransitionToSelf) && Passes(t)) return t;
-        foreach (var t in current!.Transitions)
-            if (Passes(t)) return t;
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].Destination != current || any[i].CanTransitionToSelf) && Passes(any[i])) return any[i];
+        var own = current!.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Passes(own[i])) return own[i];
         return null;
     }
 
@@ -164,8 +176,9 @@ public sealed class Animator : Behaviour
     {
         var exit = t.ExitTime ?? (t.Conditions.Count == 0 ? 1f : (float?)null);
         if (exit is { } e && GetCurrentStateInfo().NormalizedTime < e - 1e-5f) return false;
-        foreach (var c in t.Conditions)
+        for (var i = 0; i < t.Conditions.Count; i++)
         {
+            var c = t.Conditions[i];
             if (!parameters.TryGetValue(c.Parameter, out var p)) return false;
             var ok = c.Mode switch
             {
@@ -189,11 +202,12 @@ public sealed class Animator : Behaviour
         inIkPass = true;
         try
         {
-            foreach (var c in GameObject.Components.ToArray())
-                if (c is IAnimatorIK ik && c.IsActiveAndEnabled)
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IAnimatorIK ik && components[i].IsActiveAndEnabled)
                 {
                     try { ik.OnAnimatorIK(0); }
-                    catch (Exception ex) when (ex is not ComponentException) { World.ReportException(c, ex); }
+                    catch (Exception ex) when (ex is not ComponentException) { World.ReportException(components[i], ex); }
                 }
         }
         finally { inIkPass = false; }
@@ -215,12 +229,17 @@ public sealed class Animator : Behaviour
     {
         ikBones.Clear();
         ikRest.Clear();
-        foreach (var b in new[] { BodyBone, HeadBone, LeftEye, RightEye })
-            if (b is not null && !ikBones.Contains(b))
-            {
-                ikBones.Add(b);
-                ikRest.Add(b.LocalRotation);
-            }
+        SaveIkBone(BodyBone);
+        SaveIkBone(HeadBone);
+        SaveIkBone(LeftEye);
+        SaveIkBone(RightEye);
+    }
+
+    private void SaveIkBone(Transform? bone)
+    {
+        if (bone is null || ikBones.Contains(bone)) return;
+        ikBones.Add(bone);
+        ikRest.Add(bone.LocalRotation);
     }
 
     private void Set(string name, AnimatorParameterType type, float value)

@@ -8,6 +8,8 @@ internal sealed class ClipPlayback(AnimationClip clip)
 {
     private const float Epsilon = 1e-5f;
     private readonly List<AnimationEvent> due = new();
+    private AnimationEvent[] firing = Array.Empty<AnimationEvent>();
+    private bool inEvents;
     private float eventsDoneUntil = -1f;
     private bool fresh = true;
 
@@ -81,18 +83,42 @@ internal sealed class ClipPlayback(AnimationClip clip)
             Time = t;
         }
         Clip.Sample(root, Time);
-        foreach (var e in due.ToArray()) AnimationEventDispatcher.Fire(root, Clip, e);
+        FireDue(root);
         return ended;
+    }
+
+    /// <summary>Fires the events collected by this step, from a copy: an event may step this clip again.</summary>
+    private void FireDue(GameObject root)
+    {
+        var count = due.Count;
+        if (count == 0) return;
+        if (inEvents)
+        {
+            foreach (var e in due.ToArray()) AnimationEventDispatcher.Fire(root, Clip, e);
+            return;
+        }
+        if (firing.Length < count) firing = new AnimationEvent[Math.Max(count, 4)];
+        due.CopyTo(firing);
+        inEvents = true;
+        try
+        {
+            for (var i = 0; i < count; i++) AnimationEventDispatcher.Fire(root, Clip, firing[i]);
+        }
+        finally { inEvents = false; }
     }
 
     private void Collect(float until)
     {
-        foreach (var e in Clip.Events)
+        var events = Clip.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
             if (e.Time > eventsDoneUntil && e.Time <= until + Epsilon)
             {
                 due.Add(e);
                 eventsDoneUntil = MathF.Max(eventsDoneUntil, e.Time);
             }
+        }
         eventsDoneUntil = MathF.Max(eventsDoneUntil, until);
     }
 }

@@ -6,29 +6,34 @@ namespace Vorla.Engine.Animation;
 /// </summary>
 public abstract class ClipTrack
 {
-    private protected ClipTrack(string path) => Path = path ?? "";
+    private readonly string[] parts;
+
+    private protected ClipTrack(string path)
+    {
+        Path = path ?? "";
+        parts = Path.Length == 0 ? Array.Empty<string>() : Path.Split('/');
+    }
 
     public string Path { get; }
 
-    /// <summary>Time of the last key.</summary>
-    public abstract float Length { get; }
-
-    /// <summary>Sets the property of <paramref name="target"/> to its value at <paramref name="time"/>.</summary>
-    public abstract void Apply(Transform target, float time);
-
-    /// <summary>The transform the path names below <paramref name="root"/>, or null.</summary>
-    public static Transform? Resolve(Transform root, string path)
+    /// <summary>The transform this track's path names below <paramref name="root"/>, or null.</summary>
+    public Transform? ResolveUnder(Transform root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        if (string.IsNullOrEmpty(path)) return root;
         var t = root;
-        foreach (var part in path.Split('/'))
+        foreach (var part in parts)
         {
             t = t.Find(part);
             if (t is null) return null;
         }
         return t;
     }
+
+    /// <summary>Time of the last key.</summary>
+    public abstract float Length { get; }
+
+    /// <summary>Sets the property of <paramref name="target"/> to its value at <paramref name="time"/>.</summary>
+    public abstract void Apply(Transform target, float time);
 
     /// <summary>Index of the key at or before <paramref name="time"/> (-1 before the first) and the fraction towards the next.</summary>
     private protected static (int Index, float Fraction) Locate(float[] times, float time, Interpolation interpolation)

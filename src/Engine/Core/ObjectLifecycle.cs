@@ -15,7 +15,8 @@ public sealed class ObjectLifecycle
     private readonly World world;
     private readonly FrameList updaters = new();
     private readonly FrameList lateUpdaters = new();
-    private readonly List<Component> startPending = new();
+    private List<Component> startPending = new();
+    private List<Component> startBatch = new();
     private readonly List<object> destroyQueue = new();
     private readonly HashSet<Scene> deferredScenes = new();
 
@@ -138,27 +139,38 @@ public sealed class ObjectLifecycle
     internal void RunStarts()
     {
         if (startPending.Count == 0) return;
-        var batch = startPending.ToArray();
-        startPending.Clear();
-        foreach (var c in batch)
+        // The two lists swap: what waits on an inactive object goes back into the pending one, and what Start adds
+        // lands there too, for the next frame.
+        (startBatch, startPending) = (startPending, startBatch);
+        foreach (var c in startBatch)
         {
             if (c.destroyed || c.started) continue;
             if (!c.IsActiveAndEnabled) { startPending.Add(c); continue; }
             c.started = true;
-            Guard(c, c.Start);
+            try { c.Start(); }
+            catch (Exception ex) { world.ReportException(c, ex); }
         }
+        startBatch.Clear();
     }
 
     internal void RunUpdate()
     {
         foreach (var c in updaters.Snapshot())
-            if (c.IsActiveAndEnabled && c.started) Guard(c, c.Update);
+        {
+            if (!c.IsActiveAndEnabled || !c.started) continue;
+            try { c.Update(); }
+            catch (Exception ex) { world.ReportException(c, ex); }
+        }
     }
 
     internal void RunLateUpdate()
     {
         foreach (var c in lateUpdaters.Snapshot())
-            if (c.IsActiveAndEnabled && c.started) Guard(c, c.LateUpdate);
+        {
+            if (!c.IsActiveAndEnabled || !c.started) continue;
+            try { c.LateUpdate(); }
+            catch (Exception ex) { world.ReportException(c, ex); }
+        }
     }
 
     private readonly List<(GameObject Target, double Due)> timedDestroys = new();
@@ -176,9 +188,14 @@ public sealed class ObjectLifecycle
         if (timedDestroys.Count > 0)
         {
             var now = world.Time.Time;
-            foreach (var (target, due) in timedDestroys)
+            var kept = 0;
+            for (var i = 0; i < timedDestroys.Count; i++)
+            {
+                var (target, due) = timedDestroys[i];
                 if (due <= now + 1e-9) destroyQueue.Add(target);
-            timedDestroys.RemoveAll(t => t.Due <= now + 1e-9);
+                else timedDestroys[kept++] = (target, due);
+            }
+            timedDestroys.RemoveRange(kept, timedDestroys.Count - kept);
         }
         while (destroyQueue.Count > 0)
         {

@@ -7,6 +7,8 @@ public sealed class RoutineRunner
 {
     private readonly World world;
     private readonly List<Routine> routines = new();
+    private readonly List<Routine> running = new();
+    private Routine[] pass = new Routine[16];
     private long nextOrder;
 
     internal RoutineRunner(World world) => this.world = world;
@@ -16,8 +18,8 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        foreach (var r in routines)
-            if (r.running && r.stack.Contains(body))
+        foreach (var r in running)
+            if (r.stack.Contains(body))
                 throw new InvalidOperationException($"{owner} restarted a routine from inside its own step");
         var routine = new Routine(owner, body, nextOrder++);
         if (owner.Owner is not { ActiveInHierarchy: true } || owner.IsDestroyed)
@@ -39,25 +41,39 @@ public sealed class RoutineRunner
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var r in routines)
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
             if (r.Owner == owner) r.IsDone = true;
-        routines.RemoveAll(r => r.Owner == owner);
+            else routines[kept++] = r;
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     internal void StopAllOf(GameObject go)
     {
-        foreach (var r in routines)
+        var kept = 0;
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
             if (r.Owner.Owner == go) r.IsDone = true;
-        routines.RemoveAll(r => r.Owner.Owner == go);
+            else routines[kept++] = r;
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     /// <summary>Resumes every routine whose wait is over. Routines started during this pass wait for the next frame.</summary>
     internal void ResumeDue()
     {
-        if (routines.Count == 0) return;
-        var snapshot = routines.ToArray();
-        foreach (var r in snapshot)
+        var count = routines.Count;
+        if (count == 0) return;
+        if (pass.Length < count) pass = new Routine[Math.Max(count, pass.Length * 2)];
+        routines.CopyTo(pass);
+        for (var i = 0; i < count; i++)
         {
+            var r = pass[i];
+            pass[i] = null!;
             if (r.IsDone || r.notBeforeFrame > world.Time.FrameCount) continue;
             if (r.waitingOn is { IsDone: false }) continue;
             if (r.wait is not null && !IsOver(r)) continue;
@@ -81,6 +97,7 @@ public sealed class RoutineRunner
         r.wait = null;
         r.waitingOn = null;
         r.running = true;
+        running.Add(r);
         try
         {
             while (!r.IsDone)
@@ -124,7 +141,11 @@ public sealed class RoutineRunner
                 return;
             }
         }
-        finally { r.running = false; }
+        finally
+        {
+            r.running = false;
+            running.Remove(r);
+        }
     }
 
     private void Finish(Routine r)

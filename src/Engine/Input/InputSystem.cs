@@ -190,17 +190,31 @@ public sealed class InputSystem : IEngineSystem
 
     private void FeedBindings()
     {
-        foreach (var button in Bindings.Buttons) Feed(button, Bindings.KeysFor(button), PadBindings.GetValueOrDefault(button, []));
-        foreach (var (button, pads) in PadBindings)
-            if (!Bindings.Buttons.Contains(button)) Feed(button, [], pads);
+        // By index: a foreach over the read-only lists would allocate an enumerator every frame.
+        var buttons = Bindings.Buttons;
+        for (var b = 0; b < buttons.Count; b++) Feed(buttons[b], Bindings.KeysFor(buttons[b]), PadBindings.GetValueOrDefault(buttons[b], []));
+        var padOnly = PadOnlyButtons();
+        for (var b = 0; b < padOnly.Length; b++) Feed(padOnly[b], [], PadBindings[padOnly[b]]);
+    }
+
+    private (IReadOnlyDictionary<string, GamepadButton[]>? Pads, KeyBindings? Keys, int Count, string[] Buttons) padOnly = (null, null, 0, []);
+
+    /// <summary>The buttons only the pad presses, worked out again when either table changes.</summary>
+    private string[] PadOnlyButtons()
+    {
+        if (!ReferenceEquals(padOnly.Pads, PadBindings) || !ReferenceEquals(padOnly.Keys, Bindings) || padOnly.Count != Bindings.Buttons.Count)
+            padOnly = (PadBindings, Bindings, Bindings.Buttons.Count, PadBindings.Keys.Where(b => !Bindings.Buttons.Contains(b)).ToArray());
+        return padOnly.Buttons;
     }
 
     private void Feed(string button, IReadOnlyList<Key> keys, IReadOnlyList<GamepadButton> pads)
     {
         var taken = KeysTakenByUi;
         bool now = false, before = false;
-        foreach (var key in keys) Count(current.Keys[(int)key], previous.Keys[(int)key], taken?.Takes(key) == true, ref now, ref before);
-        foreach (var pad in pads) Count(current.GamepadButtons[(int)pad], previous.GamepadButtons[(int)pad], taken?.Takes(pad) == true, ref now, ref before);
+        for (var i = 0; i < keys.Count; i++)
+            Count(current.Keys[(int)keys[i]], previous.Keys[(int)keys[i]], taken?.Takes(keys[i]) == true, ref now, ref before);
+        for (var i = 0; i < pads.Count; i++)
+            Count(current.GamepadButtons[(int)pads[i]], previous.GamepadButtons[(int)pads[i]], taken?.Takes(pads[i]) == true, ref now, ref before);
         if (now && !before) virtualInput.SetButtonDown(button);
         else if (!now && before) virtualInput.SetButtonUp(button);
     }
