@@ -48,7 +48,7 @@ public static class WindowRunner
         {
             SetWindowMinSize(320, 240);
             SetExitKey(KeyboardKey.Null);
-            SetTargetFPS(Math.Max(1, settings.TargetFrameRate));
+            SetTargetFPS(settings.Uncapped ? 0 : Math.Max(1, settings.TargetFrameRate));
             if (settings.Fullscreen) ToggleBorderlessWindowed();
             world.Renderer = renderer;
             if (world.Systems.Find<InputSystem>() is { } input)
@@ -61,12 +61,14 @@ public static class WindowRunner
             var frames = 0;
             var platform = world.Systems.Find<Platform.PlatformService>();
             var fps = Math.Max(1, settings.TargetFrameRate);
+            var times = settings.Uncapped ? new FrameTimes() : null;
             while (!WindowShouldClose() && !world.QuitRequested)
             {
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
                 if (IsKeyPressed(KeyboardKey.F3)) debug = !debug;
-                if (platform is { TargetFrameRate: > 0 } p && p.TargetFrameRate != fps) SetTargetFPS(fps = p.TargetFrameRate);
-                var dt = frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime();
+                if (!settings.Uncapped && platform is { TargetFrameRate: > 0 } p && p.TargetFrameRate != fps) SetTargetFPS(fps = p.TargetFrameRate);
+                if (frames > 0) times?.Add(GetFrameTime());
+                var dt = settings.FixedFrameSeconds ?? (frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime());
                 BeginDrawing();
                 world.Frame(dt);
                 if (debug) DrawDebug(world, renderer, debugLines);
@@ -77,6 +79,7 @@ public static class WindowRunner
                 EndDrawing();
                 if (last) break;
             }
+            if (times is not null) world.Log.Write(times.Summary(GetScreenWidth(), GetScreenHeight()));
             return 0;
         }
         finally

@@ -20,6 +20,15 @@ public sealed class WindowSettings
     /// <summary>Let Raylib print its information lines too, not only its warnings.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>
+    /// Advance the game by exactly this many seconds each frame, whatever the clock says, so a run of N frames
+    /// shows the same moment on a slow machine as on a fast one (tests, recordings); null follows the clock.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Draw frames as fast as they come, whatever frame rate the game asks for, and log their times at the end.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Start with the debug view (F3) shown.</summary>
     public bool DebugView { get; init; }
 }

@@ -24,5 +24,8 @@ public sealed record AppOptions
     /// <summary>Stand the player in this room of the house once play starts (for screenshots of each room).</summary>
     public string? At { get; init; }
 
+    /// <summary>Draw frames as fast as they come and log their times when the run ends.</summary>
+    public bool Uncapped { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -18,6 +18,7 @@ public static class ArgsParser
           --screenshot FILE  save the last frame as a PNG file
           --at ROOM          in the house, skip to play and stand in ROOM's viewpoint (for screenshots)
           --verbose          let the graphics and sound libraries print their information lines
+          --uncapped         draw as fast as possible and log the frame times at the end (to measure the renderer)
           --help             print this and quit
         """;
 
@@ -55,6 +56,7 @@ public static class ArgsParser
                     "--help" => NoValue(inline, arg, options with { ShowHelp = true }),
                     "--fullscreen" => NoValue(inline, arg, options with { Fullscreen = true }),
                     "--verbose" => NoValue(inline, arg, options with { Verbose = true }),
+                    "--uncapped" => NoValue(inline, arg, options with { Uncapped = true }),
                     "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
                     "--width" => options with { Width = Number(arg, Value(), 1, MaximumSize) },
                     "--height" => options with { Height = Number(arg, Value(), 1, MaximumSize) },

@@ -78,4 +78,5 @@ return WindowRunner.Run(world, new WindowSettings
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     Verbose = options.Verbose,
+    Uncapped = options.Uncapped,
 });

@@ -16,10 +16,10 @@ public sealed class ArgsParserTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var spaced = ArgsParser.Parse(["--data-dir", "/tmp/v", "--width", "800", "--height", "600", "--fullscreen", "--scene", "MainMenu", "--frames", "120", "--screenshot", "shot.png"], out var e1);
-        var joined = ArgsParser.Parse(["--data-dir=/tmp/v", "--width=800", "--height=600", "--fullscreen", "--scene=MainMenu", "--frames=120", "--screenshot=shot.png"], out var e2);
+        var spaced = ArgsParser.Parse(["--data-dir", "/tmp/v", "--width", "800", "--height", "600", "--fullscreen", "--scene", "MainMenu", "--frames", "120", "--screenshot", "shot.png", "--uncapped"], out var e1);
+        var joined = ArgsParser.Parse(["--data-dir=/tmp/v", "--width=800", "--height=600", "--fullscreen", "--scene=MainMenu", "--frames=120", "--screenshot=shot.png", "--uncapped"], out var e2);
         Assert.Null(e1 ?? e2);
-        var expected = new AppOptions { DataDirectory = "/tmp/v", Width = 800, Height = 600, Fullscreen = true, Scene = "MainMenu", Frames = 120, ScreenshotPath = "shot.png" };
+        var expected = new AppOptions { DataDirectory = "/tmp/v", Width = 800, Height = 600, Fullscreen = true, Scene = "MainMenu", Frames = 120, ScreenshotPath = "shot.png", Uncapped = true };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
         Assert.True(ArgsParser.Parse(["--help"], out _)!.ShowHelp);
@@ -51,7 +51,7 @@ public sealed class ArgsParserTests
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--help" })
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--fullscreen", "--scene", "--frames", "--screenshot", "--uncapped", "--help" })
             Assert.Contains(option, ArgsParser.Usage, StringComparison.Ordinal);
     }
 }

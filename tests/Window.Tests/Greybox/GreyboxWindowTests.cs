@@ -45,7 +45,7 @@ public sealed class GreyboxWindowTests : IDisposable
             PrefKeys.TutorialPlayed.Set(PrefKeys.True);
             world.Scenes.LoadImmediately(GreyboxScene.Name);
             world.Scenes.Active.CreateObject("Press OK").AddComponent(new PressOk { HoldAfter = holdAfter });
-            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = width, Height = height, Frames = frames, ScreenshotPath = path }));
+            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = width, Height = height, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = 1f / 60f }));
         }
         var keep = Environment.GetEnvironmentVariable("VORLA_KEEP_SCREENSHOTS");
         if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(keep, name), overwrite: true);

@@ -82,7 +82,7 @@ public sealed class GreyboxWorldWindowTests : IDisposable
             PrefKeys.TutorialPlayed.Set(PrefKeys.True);
             world.Scenes.LoadImmediately(GreyboxScene.Name);
             script = world.Scenes.Active.CreateObject("Script").AddComponent(new TakeKeyAndOpenPanel());
-            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = 900, ScreenshotPath = path }));
+            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = 900, ScreenshotPath = path, FixedFrameSeconds = 1f / 60f }));
             inventory = GameController.Instance.ref_Inventory;
             Assert.True(script.PanelOpened, "the script reached the open panel");
             Assert.Equal(ItemPieces.RustyKeyID, inventory.CurrentItemID);
