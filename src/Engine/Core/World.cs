@@ -71,7 +71,11 @@ public sealed partial class World : IDisposable
     {
         BecomeCurrent();
         Time.BeginFrame(realSeconds);
+        // The frame's input is read between these two points: a virtual press made by a device, a binding or an
+        // on-screen control while the systems begin the frame shows in this frame; one made later, in the next.
+        virtualInput?.OpenInputPhase();
         Systems.BeginFrame();
+        virtualInput?.CloseInputPhase();
 
         physicsAccumulator += Time.DeltaTime;
         var fixedDt = Time.FixedDeltaTime;

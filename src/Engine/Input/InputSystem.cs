@@ -159,7 +159,6 @@ public sealed class InputSystem : IEngineSystem
 
     void IEngineSystem.BeginFrame()
     {
-        virtualInput.OpenInputPhase();
         (previous, current) = (current, previous);
         Device.Poll(current);
         if (cursorDirty)

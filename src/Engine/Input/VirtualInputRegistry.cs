@@ -22,10 +22,10 @@ public sealed class VirtualInputRegistry(World world) : IEngineSystem
     private int Frame => world.Time.FrameCount;
     private int VisibleFrame => inputPhase ? Frame : Frame + 1;
 
-    /// <summary>Presses made from now on count for this frame (the input system opens the frame's reading).</summary>
+    /// <summary>Presses made from now on count for this frame: the world opens the frame's reading before the systems begin the frame.</summary>
     internal void OpenInputPhase() => inputPhase = true;
 
-    /// <summary>Presses made from now on count for the next frame (after on-screen controls were routed).</summary>
+    /// <summary>Presses made from now on count for the next frame: the world closes the reading once every system has begun the frame.</summary>
     internal void CloseInputPhase() => inputPhase = false;
 
     public VirtualAxis CreateAxis(string name) => new(name);

@@ -10,7 +10,7 @@ public static partial class StandardSystems
     /// </summary>
     private static void InstallUi(World world, EngineBackends backends)
     {
-        world.Install(new UiSystem(world, world.Input, world.VirtualInput, world.Rendering));
+        world.Install(new UiSystem(world, world.Input, world.Rendering));
         world.Install(new ModalPanels(world, world.Input));
     }
 }

@@ -106,4 +106,31 @@ public sealed class VirtualInputTests
         Assert.Equal(0f, registry.GetAxis("Horizontal"));
         Assert.False(axis.IsRegistered);
     }
+
+    /// <summary>A device-like system that presses a virtual button as it begins frame <see cref="OnFrame"/>.</summary>
+    private sealed class PressingSystem(World world, string button) : IEngineSystem
+    {
+        public int OnFrame { get; init; }
+
+        void IEngineSystem.BeginFrame()
+        {
+            if (world.Time.FrameCount == OnFrame) world.VirtualInput.SetButtonDown(button);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_made_while_the_systems_begin_the_frame_shows_in_that_frame_wherever_its_system_stands(bool first)
+    {
+        using var world = new World(new SceneCatalog().Add("Room", s => s.CreateObject("Watcher").AddComponent(new Watcher { Button = "Crouch" })),
+            new WorldOptions { Log = new Log(toConsole: false, capture: true), RethrowExceptions = true });
+        var presser = new PressingSystem(world, "Crouch") { OnFrame = 3 };
+        if (first) world.Systems.Add(presser);
+        StandardSystems.Install(world, new EngineBackends());
+        if (!first) world.Systems.Add(presser);   // after the interface, which routes the on-screen controls
+        world.Scenes.LoadImmediately("Room");
+        for (var i = 0; i < 6; i++) world.Frame(1f / 60f);
+        Assert.Equal([3], world.Scenes.FindObjectOfType<Watcher>()!.SeenDown);
+    }
 }

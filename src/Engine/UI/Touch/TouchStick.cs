@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vorla.Engine.UI;
+using Vorla.Engine.Input;
 
-namespace Vorla.Engine.Input;
+namespace Vorla.Engine.UI;
 
 /// <summary>
 /// An on-screen stick: pressing or dragging inside its rectangle gives a two-axis value, the offset from the

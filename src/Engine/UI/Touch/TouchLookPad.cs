@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vorla.Engine.UI;
+using Vorla.Engine.Input;
 
-namespace Vorla.Engine.Input;
+namespace Vorla.Engine.UI;
 
 /// <summary>
 /// A screen area that turns finger drags into "Mouse X" and "Mouse Y", scaled like the mouse: axis × 30 ×
