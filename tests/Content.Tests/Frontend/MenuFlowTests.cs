@@ -206,4 +206,22 @@ public sealed class MenuFlowTests
         m.Run.Step(2);
         Assert.True(m.Object("Settings Panel").ActiveSelf);
     }
+
+    [Fact]
+    public void The_looks_screen_shows_three_turning_figures_and_brings_the_shown_look_forward()
+    {
+        using var m = new MenuRun(MainMenuScene.Name, () => PrefKeys.PlayBtn.Set(PrefKeys.Show));
+        m.Button("Looks").OnClick.Invoke();
+        m.Run.Step(2);
+        var figures = Enumerable.Range(0, 3).Select(i => m.Object($"Looks Figure {i}").Transform).ToArray();
+        var yaw = figures.Select(f => f.EulerAngles.Y).ToArray();
+        m.Tap(Key.RightArrow);
+        m.Run.RunSeconds(1.5f);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.NotEqual(yaw[i], figures[i].EulerAngles.Y, 1));
+        Assert.True(figures[1].Position.Z < figures[0].Position.Z - 0.4f, "the shown look steps forward");
+        Assert.True(figures[1].LocalScale.X > figures[2].LocalScale.X + 0.1f, "and stands taller than the others");
+        Assert.Same(figures[1].GameObject, m.Object("Drag Area").GetComponent<Vorla.Game.Frontend.MouseDragRotate>()!.activeTruck);
+        var lanterns = m.Run.World.Scenes.Active.AllObjects().Where(o => o.Name == "Lantern" && o.Transform.IsChildOf(figures[2])).ToArray();
+        Assert.True(Assert.Single(lanterns).ActiveSelf);
+    }
 }

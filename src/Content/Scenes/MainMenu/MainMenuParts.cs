@@ -1,4 +1,3 @@
-using Vorla.Content.Looks;
 using Vorla.Engine;
 using Vorla.Engine.UI;
 using Vorla.Game.Frontend;
@@ -13,7 +12,8 @@ public sealed class MainMenuParts
     public required SceneLoader Loader { get; init; }
     public required CanvasGroup MenuGroup { get; init; }
     public required GameObject[] LookFigures { get; init; }
-    public required LookFigure DisplayFigure { get; init; }
+    /// <summary>The looks screen's figures, by look.</summary>
+    public required GameObject[] LooksFigures { get; init; }
 
     /// <summary>The daily-rewards panel's empty content area, for the calendar to fill.</summary>
     public required RectTransform DailyRewardsSlot { get; init; }

@@ -28,7 +28,7 @@ public static class MainMenuScene
         ArgumentNullException.ThrowIfNull(scene);
         scene.CreateObject("Game Controller").AddComponent(new GameController());
         BuildSoundManager(scene);
-        MenuStage.BuildRoom(scene);
+        var stageLight = MenuStage.BuildRoom(scene);
 
         var canvas = UiFactory.CreateCanvas(scene, "Menu Canvas", new Vector2(1280, 720), 0.5f);
         canvas.GameObject.AddComponent(new MenuCursor());
@@ -73,7 +73,7 @@ public static class MainMenuScene
         var settings = SettingsPanel.Build(root, menu.Configure, () => menu.ButtonClicked("SettingClose"));
         Add(settings.Apply);
         Add(settings.Back);
-        var looks = LooksScreen.Build(root, () => menu.ButtonClicked("SelectionBack"));
+        var looks = LooksScreen.Build(root, stageLight, () => menu.ButtonClicked("SelectionBack"));
         foreach (var b in looks.Buttons.Values) Add(b);
         var daily = DailyRewardsPanel.Build(root, () => menu.ButtonClicked("dailyrewardClose"));
         Add(daily.Close);
@@ -103,7 +103,7 @@ public static class MainMenuScene
         return new MainMenuParts
         {
             Menu = menu, Selection = looks.Selection, Loader = loading.Loader, MenuGroup = menuGroup, LookFigures = figures,
-            DisplayFigure = looks.Figure, DailyRewardsSlot = daily.Slot, Buttons = buttons,
+            LooksFigures = looks.Figures, DailyRewardsSlot = daily.Slot, Buttons = buttons,
         };
     }
 

@@ -8,14 +8,14 @@ namespace Vorla.Content.Scenes.MainMenu;
 
 /// <summary>
 /// The 3D room behind the menu: a dark hall in fog, the camera, a cold light from above, and the figures: one per look
-/// (the menu shows the chosen one, on the right) and the looks screen's display figure in the middle.
+/// (the menu shows the chosen one, on the right) and the looks screen's three, side by side.
 /// </summary>
 internal static class MenuStage
 {
     public static readonly Vector3 MenuFigurePlace = new(1.25f, 0f, 0.6f);
-    public static readonly Vector3 DisplayFigurePlace = new(0f, 0f, 0.9f);
 
-    public static GameObject BuildRoom(Scene scene)
+    /// <summary>Builds the hall and returns its stage light, which the looks screen turns to the look it shows.</summary>
+    public static Transform BuildRoom(Scene scene)
     {
         RenderSettings.AmbientLight = new Color(0.05f, 0.05f, 0.065f);
         RenderSettings.Fog = true;
@@ -45,7 +45,7 @@ internal static class MenuStage
         var candle = scene.CreateObject("Candle Light");
         candle.Transform.Position = new Vector3(-2.4f, 0.9f, 1.5f);
         candle.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.6f, 0.3f), Intensity = 0.9f, Range = 3.5f });
-        return room;
+        return spot.Transform;
     }
 
     /// <summary>One figure per look, each wearing it, all at the menu's place facing the camera.</summary>
@@ -63,14 +63,26 @@ internal static class MenuStage
         return figures;
     }
 
-    /// <summary>The looks screen's figure, turning slowly, whose look the screen changes.</summary>
-    public static LookFigure BuildDisplayFigure(Transform parent)
+    /// <summary>Where the looks screen's three figures stand, left to right by look.</summary>
+    public static readonly Vector3[] LineupPlaces = [new(-1.9f, 0f, 1.2f), new(0f, 0f, 1.2f), new(1.9f, 0f, 1.2f)];
+
+    /// <summary>The looks screen's figures: one per look, each wearing it and turning slowly on its stand.</summary>
+    public static GameObject[] BuildLineup(Transform parent, Material[] materials)
     {
-        var go = parent.Scene.CreateObject("Display Vorla", parent);
-        go.Transform.Position = DisplayFigurePlace;
-        go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        go.AddComponent(new Turntable());
-        return LookFigure.Build(go);
+        var figures = new GameObject[VorlaLooks.Count];
+        for (var look = 0; look < figures.Length; look++)
+        {
+            var go = parent.Scene.CreateObject($"Looks Figure {look}", parent);
+            go.Transform.Position = LineupPlaces[look];
+            go.Transform.LocalEulerAngles = new Vector3(0f, 180f + 40f * (look - 1), 0f);
+            go.AddComponent(new Turntable());
+            LookFigure.Build(go).Wear(look, materials);
+            figures[look] = go;
+        }
+        var fill = parent.Scene.CreateObject("Lineup Fill Light", parent);
+        fill.Transform.Position = new Vector3(0f, 2.8f, -0.6f);
+        fill.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(0.55f, 0.6f, 0.75f), Intensity = 1.1f, Range = 6f });
+        return figures;
     }
 
     private static void Block(Transform parent, string name, Vector3 position, Vector3 size, Material material)
