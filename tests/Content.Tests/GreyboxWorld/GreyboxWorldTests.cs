@@ -66,7 +66,7 @@ public sealed class GreyboxWorldTests
         Assert.True(door.animationDoor!.IsPlaying("OpenA")); // away from the bedroom, into the hall
         g.Run.RunSeconds(1f);
         var hall = doorway + new Vector3(0.4f, -1.2f, 1.4f);
-        var leaf = door.Transform.GetChild(0).GetChild(0).Position;
+        var leaf = DoorParts.Leaf(door).Position;
         Assert.True(leaf.Z > door.Transform.Position.Z + 0.3f, "the leaf stands in the hall");
         g.Aim(hall, leaf);
         Assert.Equal(WorldNames.BedroomDoor, g.Interact.interactObjText!.Value);

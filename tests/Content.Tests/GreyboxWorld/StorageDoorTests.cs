@@ -25,7 +25,7 @@ public sealed class StorageDoorTests
         Assert.NotEqual(0, door.state);
         g.Run.RunSeconds(1f);
 
-        var leaf = door.Transform.GetChild(0).GetChild(0);
+        var leaf = DoorParts.Leaf(door);
         Assert.True(Vector3.Distance(leaf.Position, StorageDoor.Doorway + new Vector3(0f, 1.05f, 0f)) > 0.5f, "the leaf swung out of the doorway");
         var facing = leaf.Position + leaf.Forward * (Vector3.Dot(hall - leaf.Position, leaf.Forward) > 0 ? 1f : -1f) * 1.0f;
         g.Aim(facing with { Y = 0f }, leaf.Position);

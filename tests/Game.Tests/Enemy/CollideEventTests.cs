@@ -66,7 +66,7 @@ public sealed class CollideEventTests
     {
         var (level, plate) = Level(isTutorial: true, plateToDrop: true);
         using var _ = level;
-        var checkMark = level.World.Hints.AllTaskContainer[0].taskText.Transform.GetChild(0).GameObject;
+        var checkMark = ChildOrder.CheckMark(level.World.Hints.AllTaskContainer[0]);
         Impact(plate, 2f);
         Assert.False(PrefKeys.ObjectiveNumber.Exists && PrefKeys.ObjectiveNumber.Get() == 1, "a soft impact writes nothing");
         Assert.True(plate.playOnce);

@@ -127,7 +127,7 @@ public sealed class DoorCheckTests
         PrefKeys.ObjectiveNumber.Set(3);
         level.Until(() => door.state != 0, 6f, "the door opens");
         Assert.Equal(4, PrefKeys.ObjectiveNumber.Get());
-        Assert.True(level.World.Hints.AllTaskContainer[3].taskText.Transform.GetChild(0).GameObject.ActiveSelf, "task 3 is checked");
+        Assert.True(ChildOrder.CheckMark(level.World.Hints.AllTaskContainer[3]).ActiveSelf, "task 3 is checked");
     }
 
     [Fact]

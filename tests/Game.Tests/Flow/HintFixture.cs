@@ -38,7 +38,7 @@ internal sealed class HintFixture : IDisposable
         Run.Load(SceneName);
     }
 
-    public GameObject CheckMark(int entry) => Hints.AllTaskContainer[entry].taskText.Transform.GetChild(0).GameObject;
+    public GameObject CheckMark(int entry) => ChildOrder.CheckMark(Hints.AllTaskContainer[entry]);
 
     public int Clicks => Audio.PlayedClip("click").Count();
 

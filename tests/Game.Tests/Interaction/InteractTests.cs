@@ -137,7 +137,7 @@ public sealed class InteractTests
         Assert.Equal("true", Prefs.GetString("Collected 3"));
         var button = f.Panel.InventoryObject[3];
         Assert.True(button.GetComponent<Vorla.Engine.UI.Button>()!.Interactable);
-        Assert.True(button.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(ChildOrder.UsedMark(button).ActiveSelf);
         Assert.True(Vector3.Distance(InteractionFixture.InFront, f.Game.Enemy.lastSawPoint) < 1e-4f); // where the key lay
         Assert.Equal(3, f.Inventory.CurrentItemID);
         Assert.Same(f.Hands[1], key.Transform.Parent);

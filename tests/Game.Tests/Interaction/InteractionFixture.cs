@@ -233,7 +233,7 @@ internal sealed class InteractionFixture : IDisposable
         Run.Step();
     }
 
-    public bool CheckMark(int entry) => Hints.AllTaskContainer[entry].taskText.Transform.GetChild(0).GameObject.ActiveSelf;
+    public bool CheckMark(int entry) => ChildOrder.CheckMark(Hints.AllTaskContainer[entry]).ActiveSelf;
 
     public static int Counter => Prefs.GetInt("ObjectiveNumber");
 

@@ -10,8 +10,8 @@ namespace Vorla.Game.Tests.Items;
 public sealed class InventoryPanelTests
 {
     private static bool Enabled(InteractionFixture f, int id) => f.Panel.InventoryObject[id].GetComponent<Button>()!.Interactable;
-    private static bool Marked(InteractionFixture f, int id) => f.Panel.InventoryObject[id].Transform.GetChild(0).GameObject.ActiveSelf;
-    private static string Caption(InteractionFixture f, int id) => f.Panel.InventoryObject[id].Transform.GetChild(1).GetComponent<Text>()!.Value;
+    private static bool Marked(InteractionFixture f, int id) => ChildOrder.UsedMark(f.Panel.InventoryObject[id]).ActiveSelf;
+    private static string Caption(InteractionFixture f, int id) => ChildOrder.Caption(f.Panel.InventoryObject[id]).Value;
 
     [Fact]
     public void Opening_the_panel_stops_time_choosing_an_item_closes_it_and_time_runs_again_only_at_the_close_area()

@@ -126,8 +126,8 @@ public sealed class InventoryTests
         Assert.False(f.DropButton.Enabled);
         var button = f.Panel.InventoryObject[3];
         Assert.False(button.GetComponent<Button>()!.Interactable);
-        Assert.False(button.Transform.GetChild(0).GameObject.ActiveSelf);
-        Assert.Equal("Used", button.Transform.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.False(ChildOrder.UsedMark(button).ActiveSelf);
+        Assert.Equal("Used", ChildOrder.Caption(button).Value);
         Assert.Equal("Used", Prefs.GetString("State Rusty Key"));
         f.Run.Step();
         Assert.True(key.GameObject.IsDestroyed);
@@ -143,7 +143,7 @@ public sealed class InventoryTests
         f.Run.Step();
         Assert.True(cup.GameObject.IsDestroyed);
         Assert.Equal("UnUsed", Prefs.GetString("State Tin Cup"));
-        Assert.NotEqual("Used", f.Panel.InventoryObject[2].Transform.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.NotEqual("Used", ChildOrder.Caption(f.Panel.InventoryObject[2]).Value);
     }
 
     [Theory]

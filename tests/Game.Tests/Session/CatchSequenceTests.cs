@@ -98,7 +98,7 @@ public sealed class CatchSequenceTests
         using var f = StoryGame(lives);
         Catch(f, 2);
         Assert.True(f.Run.StepUntil(() => f.Game.lifesCountScreen.GameObject.ActiveSelf, 60 * 10));
-        Assert.Equal(number, f.Game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Vorla.Engine.UI.Text>()!.Value);
+        Assert.Equal(number, ChildOrder.DaysLeftNumber(f.Game).Value);
         Assert.Equal(days, f.Game.daysText.Value);
         Assert.True(f.Game.lifesCountScreen.IsPlaying("LifesCount"));
     }
@@ -108,7 +108,7 @@ public sealed class CatchSequenceTests
     {
         using var f = StoryGame(lives: 1);
         f.Game.SetObjectsForGameplay();
-        Assert.Equal("1", f.Game.lifesCountScreen.Transform.GetChild(0).GameObject.GetComponent<Vorla.Engine.UI.Text>()!.Value);
+        Assert.Equal("1", ChildOrder.DaysLeftNumber(f.Game).Value);
         Assert.Equal("Days left", f.Game.daysText.Value);
     }
 

@@ -87,7 +87,7 @@ public sealed class DoorTests
         Assert.Single(f.Audio.PlayedClip("unlock"));
         f.Run.Step();
         Assert.True(key.GameObject.IsDestroyed);
-        Assert.Equal("Used", f.Panel.InventoryObject[3].Transform.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.Equal("Used", ChildOrder.Caption(f.Panel.InventoryObject[3]).Value);
 
         f.PressInteract();
         Assert.Equal(1, door.state);

@@ -164,11 +164,11 @@ public sealed class LockTests
         f.Run.Step(5);
         var sway = body.Transform.Parent!.GetComponent<Tween>()!;
         Assert.True(sway.IsPlaying);
-        var key = body.Transform.GetChild(2);
+        var (before, after, key) = ChildOrder.DeadBody(body);
         body.UnlockLock();
         Assert.False(sway.IsPlaying);
-        Assert.False(body.Transform.GetChild(0).GameObject.ActiveSelf);
-        Assert.True(body.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.False(before.ActiveSelf);
+        Assert.True(after.ActiveSelf);
         Assert.Null(key.Parent);
         Assert.False(key.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.True(key.GetComponent<Outline>()!.Highlighted);
@@ -184,11 +184,11 @@ public sealed class LockTests
     {
         Lock body = null!;
         using var f = new InteractionFixture((_, s) => body = DeadBody(s, haveKey, tween));
-        var key = body.Transform.GetChild(2);
+        var (before, after, key) = ChildOrder.DeadBody(body);
         body.UnlockLock();
         Assert.True(body.isOpen);
-        Assert.Equal(!tween, body.Transform.GetChild(0).GameObject.ActiveSelf);
-        Assert.Equal(tween, body.Transform.GetChild(1).GameObject.ActiveSelf);
+        Assert.Equal(!tween, before.ActiveSelf);
+        Assert.Equal(tween, after.ActiveSelf);
         Assert.Same(body.Transform, key.Parent);
         Assert.True(key.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.False(key.GetComponent<Outline>()!.Highlighted);
