@@ -21,7 +21,9 @@ public static class CutscenePiece
 
     /// <param name="controls">The in-game controls, hidden while the cutscene plays.</param>
     /// <param name="withListener">The cutscene brings its own ears (the intro, while the player's are switched off).</param>
-    public static PlayableDirectorCallback Build(Scene scene, CutsceneScript script, CutsceneBar bar, CanvasGroup controls, bool withListener = false)
+    /// <param name="alsoHidden">More of the HUD to hide while it plays (the objective lines, for example).</param>
+    public static PlayableDirectorCallback Build(Scene scene, CutsceneScript script, CutsceneBar bar, CanvasGroup controls, bool withListener = false,
+        CanvasGroup[]? alsoHidden = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(script);
@@ -62,7 +64,7 @@ public static class CutscenePiece
 
         var callback = root.AddComponent(new PlayableDirectorCallback { director = director, cutsceneNumber = script.Number });
         root.AddComponent(new CutsceneSkip { director = director });
-        root.AddComponent(new CanvasGroupEnableDisable { canvas = [controls] });
+        root.AddComponent(new CanvasGroupEnableDisable { canvas = [controls, .. alsoHidden ?? []] });
         root.SetActive(false);
         return callback;
     }

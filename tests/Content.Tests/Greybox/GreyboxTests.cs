@@ -32,7 +32,10 @@ public sealed class GreyboxTests
         Assert.False(game.player.GameObject.ActiveSelf);
         Assert.True(game.cutscene1.ActiveSelf);
         Assert.False(game.torchLight.ActiveSelf, "the torch is out during a cutscene");
+        var objectiveLines = run.World.Scenes.Active.AllObjects().First(o => o.Name == "Objective Slot").GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, objectiveLines.Alpha);
         run.RunSeconds(GreyboxCutscenes.IntroLength + 0.1f);
+        Assert.Equal(1f, objectiveLines.Alpha);
         Assert.False(game.cutscene1.ActiveSelf);
         Assert.True(game.player.GameObject.ActiveSelf);
         Assert.True(game.torchLight.ActiveSelf);

@@ -6,6 +6,7 @@ using Vorla.Engine;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.Timeline;
+using Vorla.Engine.UI;
 using Vorla.Game.Flow;
 using Vorla.Game.Player;
 using Vorla.Game.World;
@@ -77,11 +78,13 @@ public static class GreyboxFlow
         var scene = parts.Scene;
         var bar = CutsceneBarPiece.Build(parts.Hud.Canvas.Transform);
         var controls = parts.Hud.Controls;
-        var intro = CutscenePiece.Build(scene, GreyboxCutscenes.Intro, bar, controls, withListener: true);
-        var police = CutscenePiece.Build(scene, GreyboxCutscenes.Police, bar, controls);
-        var wife = CutscenePiece.Build(scene, GreyboxCutscenes.Wife, bar, controls);
-        var kid = CutscenePiece.Build(scene, GreyboxCutscenes.Kid, bar, controls);
-        var final = CutscenePiece.Build(scene, GreyboxCutscenes.Final, bar, controls);
+        // the objective lines go with the controls while a cutscene plays
+        CanvasGroup[] objectives = [parts.Hud.ObjectiveSlot.GameObject.AddComponent(new CanvasGroup())];
+        var intro = CutscenePiece.Build(scene, GreyboxCutscenes.Intro, bar, controls, withListener: true, objectives);
+        var police = CutscenePiece.Build(scene, GreyboxCutscenes.Police, bar, controls, alsoHidden: objectives);
+        var wife = CutscenePiece.Build(scene, GreyboxCutscenes.Wife, bar, controls, alsoHidden: objectives);
+        var kid = CutscenePiece.Build(scene, GreyboxCutscenes.Kid, bar, controls, alsoHidden: objectives);
+        var final = CutscenePiece.Build(scene, GreyboxCutscenes.Final, bar, controls, alsoHidden: objectives);
         GameObject[] container = [intro.GameObject, police.GameObject, wife.GameObject, kid.GameObject, final.GameObject];
         foreach (var c in new[] { intro, police, wife, kid, final }) c.mainCutsceneContainer = container;
 
