@@ -179,9 +179,12 @@ public sealed class MenuFlowTests
         Assert.True(m.Object("Nothing To Load").ActiveSelf);
         Assert.Single(m.Run.LogLines, l => l.Contains("nothing to load, there is no scene named 'Nowhere'", StringComparison.Ordinal));
         Assert.Equal("Back To Menu", m.Focused);
-        m.Tap(Key.Enter);
+        m.Tap(Key.Escape);
+        Assert.False(m.Run.World.QuitRequested, "Escape on the way back goes back, it does not quit");
         Assert.False(m.Object("Loading").ActiveSelf);
         Assert.Equal("New Game", m.Focused);
+        m.Tap(Key.Escape);
+        Assert.True(m.Run.World.QuitRequested, "and back on the menu it quits again");
     }
 
     [Fact]

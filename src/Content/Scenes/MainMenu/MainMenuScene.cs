@@ -45,9 +45,15 @@ public static class MainMenuScene
         stage.AddComponent(new ShowChosenLook { Figures = figures });
         Label(main.Transform, "Title", MenuTexts.Title, TopLeft, new Vector2(260, -110), new Vector2(420, 120), 96, color: Blood);
 
+        // The back key quits from the menu itself; its object is off while a game is starting, so Escape on the
+        // loading screen's way back goes back and does not also quit.
+        var backKey = scene.CreateObject("Back Key", main.Transform);
+        backKey.AddComponent(new QuitAPP());
+
         void Start(int state)
         {
             menuGroup.Interactable = false;
+            backKey.SetActive(false);
             menu.StartGame(state);
         }
         var play = Add(Button(main.Transform, "Play", MenuTexts.Play, Left, new Vector2(260, -40), new Vector2(340, 76), () => menu.ButtonClicked("Next"), 32));
@@ -65,7 +71,6 @@ public static class MainMenuScene
             Add(Button(column.Transform, entries[i].Name, entries[i].Label, Left, new Vector2(260, 130 - i * 68), new Vector2(340, 58), entries[i].Click));
         Label(main.Transform, "Help", MenuTexts.MenuHelp, Bottom, new Vector2(0, 24), new Vector2(900, 28), 18, color: DimText);
         Navigate(main, null).FirstSelected = [play, buttons["New Game"], buttons["Continue"]];
-        main.AddComponent(new QuitAPP());
 
         var coins = Label(root, "Coins", "", TopRight, new Vector2(-170, -40), new Vector2(300, 40), 26, TextAnchor.MiddleRight);
         Add(Button(main.Transform, "Free Coins", MenuTexts.FreeCoins, TopRight, new Vector2(-170, -90), new Vector2(220, 44), menu.ShowAd, 20));
@@ -82,6 +87,7 @@ public static class MainMenuScene
         {
             loadingPanel.SetActive(false);
             menuGroup.Interactable = true;
+            backKey.SetActive(true);
         });
         loadingPanel = loading.Panel;
         Add(loading.Back);
