@@ -71,6 +71,7 @@ public static partial class GreyboxScene
         var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
         var hud = GreyboxHud.Build(scene, game);
         WireSession(game, player, hud);
+        GreyboxHud.AddDesktop(hud, game, player.Interact);
         yield return 0.45f;
         var ads = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
         registry.ref_AR_MediationAds = ads;

@@ -109,6 +109,13 @@ public static class SoundLibrary
         new Envelope(0.01f, 0.2f, 0.6f, 0.4f).Apply(shriek);
         return Clip("Catch Sting", Synth.Normalize(Synth.Saturate(Synth.Mix(SynthFilters.LowPass(shriek, 3500f), bang), 2f), 0.95f));
     });
+    // a shorter, higher stab than the catch: the warning that she has seen the player
+    private static readonly Lazy<AudioClip> sightSting = new(() =>
+    {
+        var stab = Synth.Mix(Synth.Sweep(700f, 1900f, 0.45f, Waveform.Saw, 0.35f), Synth.Sweep(740f, 2000f, 0.45f, Waveform.Square, 0.2f));
+        new Envelope(0.005f, 0.1f, 0.4f, 0.3f).Apply(stab);
+        return Clip("Sight Sting", Synth.Normalize(SynthFilters.LowPass(stab, 4000f), 0.85f));
+    });
     private static readonly Lazy<AudioClip> hit = new(() =>
         Clip("Hit", Synth.Normalize(Synth.Saturate(SoundRecipes.Knock(220f, 0.5f, 92, 1.2f), 2.5f), 0.95f)));
     private static readonly Lazy<AudioClip> dead = new(() =>
@@ -141,6 +148,9 @@ public static class SoundLibrary
     public static AudioClip Hide => hide.Value;
     public static AudioClip Unhide => unhide.Value;
     public static AudioClip CatchSting => catchSting.Value;
+
+    /// <summary>The stab when Vorla first sees the player.</summary>
+    public static AudioClip SightSting => sightSting.Value;
     public static AudioClip Hit => hit.Value;
     public static AudioClip Dead => dead.Value;
 
@@ -149,7 +159,7 @@ public static class SoundLibrary
         Footsteps.Concat(Backgrounds).Concat(Gameplay).Concat(
         [
             LegBreak, ButtonClick, RewardJingle, TypingTick, DangerAmbience, DoorOpen, DoorClose, DoorRattle, DoorUnlock,
-            LockDrop, PickUp, Impact, Hide, Unhide, CatchSting, Hit, Dead,
+            LockDrop, PickUp, Impact, Hide, Unhide, CatchSting, SightSting, Hit, Dead,
         ]);
 
     private static AudioClip Clip(string name, float[] samples, int sampleRate = Synth.SampleRate) => Synth.Clip(name, samples, sampleRate);

@@ -44,5 +44,22 @@ public static class HudTexts
     public const string Ok = "OK";
 
     /// <summary>Keyboard and mouse help shown in the greybox corner.</summary>
-    public const string DesktopHelp = "WASD walk   mouse look   E use   C crouch   G drop   Space leave   T torch   H tasks   Esc pause   Tab free the mouse";
+    public const string DesktopHelp = "WASD walk   mouse look   E use   C crouch   G drop   Space leave   I items   T torch   H tasks   Esc pause   Tab free the mouse";
+
+    /// <summary>The settings row that says when the on-screen controls show, followed by one of the three modes.</summary>
+    public const string OnScreenControls = "On-screen controls: ";
+    public const string OnScreenAuto = "Auto";
+    public const string OnScreenOn = "On";
+    public const string OnScreenOff = "Off";
+
+    /// <summary>What the interact key does to the object the player looks at, before its name ("E  Open Bedroom Door").</summary>
+    public const string VerbOpen = "Open";
+    public const string VerbClose = "Close";
+    public const string VerbTake = "Take";
+    public const string VerbUnlock = "Unlock";
+    public const string VerbHide = "Hide in";
+    public const string VerbUse = "Use";
+
+    /// <summary>The leave key's prompt while hidden, before the hiding place's name.</summary>
+    public const string VerbLeave = "Leave";
 }

@@ -40,6 +40,9 @@ public sealed class Interact : Behaviour
     /// <summary>The object the ray rests on in this frame; every step of the frame uses it.</summary>
     private GameObject? target;
 
+    /// <summary>The interactive object under the ray this frame, or none (what the HUD's prompt names).</summary>
+    public GameObject? Target => target;
+
     protected override void Awake() => GameController.Instance.ref_Interact = this;
 
     protected override void Start() => player = inventory?.GetComponent<PlayerController>()!;

@@ -110,6 +110,7 @@ public sealed class GreyboxEnemyTests
         Assert.True(run.StepUntil(() => enemy.catchPlayerState == CatchState.FaceOff, 60 * 6), "she reaches the player");
         Assert.True(player.locked);
         Assert.Single(Audio(run).PlayedClip(SoundLibrary.CatchSting.Name));
+        Assert.Single(Audio(run).PlayedClip(SoundLibrary.SightSting.Name)); // the one warning, when she saw the player
         Assert.True(run.StepUntil(() => enemy.catchPlayerState == CatchState.KillInOpen, 60 * 3), "the face-off ends");
         run.Step();
         Assert.True(enemy.animator.IsInState(EnemyAnimations.Kill));

@@ -109,10 +109,11 @@ public static class GreyboxEnemy
 
         go.AddComponent(new NavMeshAgent { Acceleration = 6f, AngularSpeed = 260f, StoppingDistance = 0.4f, Radius = 0.3f });
         go.AddComponent(new Animator { Controller = EnemyAnimations.Controller(), HeadBone = figure.HeadBone, BodyBone = figure.SpineBone });
-        go.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 20f, Pitch = 0.8f });
+        // her steps carry through the house: full within 4 m, heard across the rooms before she is on the player
+        go.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = 4f, MaxDistance = 30f, Pitch = 0.8f });
         go.AddComponent(new IKControl());
 
-        return go.AddComponent(new Enemy
+        var enemy = go.AddComponent(new Enemy
         {
             player = player,
             head = figure.EyesPoint,
@@ -133,5 +134,7 @@ public static class GreyboxEnemy
             playerLookSpeed = 220f,
             catchDistance = 1.5f,
         });
+        go.AddComponent(new SightSting { Enemy = enemy });
+        return enemy;
     }
 }

@@ -40,6 +40,8 @@ public static class GreyboxHud
         var controlsRt = UiFactory.CreateStretched(root, "Controls");
         var controls = controlsRt.GameObject.AddComponent(new CanvasGroup());
         controlsRt.GameObject.AddComponent(new TouchControlSet());
+        // shown once the screen is touched (or as the settings say): a keyboard-and-mouse player never has them over the view
+        controlsRt.GameObject.AddComponent(new OnScreenControls());
         var look = UiFactory.CreateStretched(controlsRt.Transform, "Look Area");
         UiFactory.AddImage(look, Color.Clear);
         look.GameObject.AddComponent(new LookArea());
@@ -63,12 +65,21 @@ public static class GreyboxHud
         var interactionPanel = UiFactory.CreateElement(root, "Interaction Label", Centre, new Vector2(0, -70), new Vector2(520, 44));
         UiFactory.AddImage(interactionPanel, new Color(0f, 0f, 0f, 0.45f)).RaycastTarget = false;
         var interactionLabel = UiFactory.AddText(UiFactory.CreateStretched(interactionPanel.Transform, "Text", 6), "", 24, TextAnchor.MiddleCenter, TextColor);
+        var interactionGroup = interactionPanel.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         interactionPanel.GameObject.SetActive(false);
+        // the desktop's prompt in the label's place: the key and what it does
+        var prompt = UiFactory.CreateElement(root, "Desktop Prompt", Centre, new Vector2(0, -70), new Vector2(560, 44));
+        UiFactory.AddImage(prompt, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        var promptText = UiFactory.AddText(UiFactory.CreateStretched(prompt.Transform, "Text", 6), "", 24, TextAnchor.MiddleCenter, TextColor);
+        prompt.GameObject.SetActive(false);
+        var daysLeft = UiFactory.CreateLabel(root, "Days Left", "", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(300, 30), 20, TextAnchor.MiddleCenter);
+        daysLeft.Color = new Color(0.85f, 0.3f, 0.25f, 0.9f);
         // below the frame counter and the window's debug figures (screen pixels 70 to 140 at the top left)
         var objectiveSlot = UiFactory.CreateElement(root, "Objective Slot", TopLeft, new Vector2(20, -ObjectiveSlotTop), new Vector2(460, 120), pivot: new Vector2(0, 1));
-        var objectiveMark = UiFactory.CreateLabel(objectiveSlot.Transform, "Objective Mark", HudTexts.ObjectiveMark, TopLeft, new Vector2(0, -10), new Vector2(460, 30), 20);
-        objectiveMark.Color = TextColor;
-        objectiveMark.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0, 1);
+        // the objective line on a panel of its own, so it reads over a lit wall
+        var objectiveMark = UiFactory.CreateElement(objectiveSlot.Transform, "Objective Mark", TopLeft, new Vector2(0, -6), new Vector2(460, 38), pivot: new Vector2(0, 1));
+        UiFactory.AddImage(objectiveMark, new Color(0f, 0f, 0f, 0.5f)).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched(objectiveMark.Transform, "Text", 8), HudTexts.ObjectiveMark, 20, TextAnchor.MiddleLeft, TextColor);
         objectiveMark.GameObject.SetActive(false);
         var inventorySlot = UiFactory.CreateElement(root, "Inventory Panel Slot", Centre, Vector2.Zero, new Vector2(760, 440));
         inventorySlot.GameObject.SetActive(false);
@@ -85,7 +96,7 @@ public static class GreyboxHud
         var (lives, days) = LivesOverlay(root);
 
         var pause = Panel(root, "Pause Panel", HudTexts.PausedTitle, new Vector2(440, 420));
-        var settings = Panel(root, "Settings Panel", HudTexts.SettingsTitle, new Vector2(520, 380));
+        var settings = Panel(root, "Settings Panel", HudTexts.SettingsTitle, new Vector2(520, 470));
         var resume = Button(pause.Transform, "Resume Button", HudTexts.Resume, Centre, new Vector2(0, 90), new Vector2(300, 54), game.PauseGame);
         Button(pause.Transform, "Settings Button", HudTexts.Settings, Centre, new Vector2(0, 25), new Vector2(300, 54), () => { settings.SetActive(true); pause.SetActive(false); });
         var torchOn2 = Button(pause.Transform, "Torch On Button 2", HudTexts.TorchOn, Centre, new Vector2(0, -40), new Vector2(300, 54), () => game.TorchEnableDisable(false));
@@ -95,8 +106,12 @@ public static class GreyboxHud
 
         var volume = SliderRow(settings.Transform, "Volume", HudTexts.Volume, 55, 0f, 1f);
         var sensitivity = SliderRow(settings.Transform, "Sensitivity", HudTexts.Sensitivity, -35, 1f, 100f);
-        Button(settings.Transform, "Apply Button", HudTexts.Apply, Centre, new Vector2(-90, -130), new Vector2(160, 54), game.ConfigureApply);
-        var back = Button(settings.Transform, "Back Button", HudTexts.Back, Centre, new Vector2(90, -130), new Vector2(160, 54), () => { settings.SetActive(false); pause.SetActive(true); });
+        var touchRow = Button(settings.Transform, "On-Screen Controls Button", "", Centre, new Vector2(0, -105), new Vector2(420, 50), null);
+        // on the canvas, so the stored mode applies from the start, not once the panel first opens
+        var touchSetting = canvas.GameObject.AddComponent(new OnScreenControlsSetting { Label = touchRow.GetComponentInChildren<Text>()! });
+        touchRow.GetComponent<Button>()!.OnClick.AddListener(touchSetting.Next);
+        Button(settings.Transform, "Apply Button", HudTexts.Apply, Centre, new Vector2(-90, -180), new Vector2(160, 54), game.ConfigureApply);
+        var back = Button(settings.Transform, "Back Button", HudTexts.Back, Centre, new Vector2(90, -180), new Vector2(160, 54), () => { settings.SetActive(false); pause.SetActive(true); });
 
         var over = EndPanel(root, "Game Over Panel", HudTexts.GameOverTitle, HudTexts.GameOverText, game);
         var win = EndPanel(root, "Game Win Panel", HudTexts.VictoryTitle, HudTexts.VictoryText, game);
@@ -116,11 +131,31 @@ public static class GreyboxHud
         {
             Canvas = canvas, Controls = controls, InteractionPanel = interactionPanel.GameObject, InteractionLabel = interactionLabel,
             InventoryPanelSlot = inventorySlot, ObjectiveSlot = objectiveSlot, ObjectiveMark = objectiveMark.GameObject,
+            InteractionGroup = interactionGroup, Prompt = prompt.GameObject, PromptText = promptText, DaysLeft = daysLeft,
+            Crosshair = crosshair.GameObject, Help = help.GameObject,
             StandImage = stand, CrouchImage = crouched, ExitHidePlaceImage = unhide,
             PausePanel = pause, SettingsPanel = settings, GameOverPanel = over, GameWinPanel = win, OpeningObjectivePanel = opening, OpeningObjectiveText = openingText, OpeningObjectiveOk = ok,
             Fade = fade, Blood = blood, Lives = lives, DaysText = days, VolumeSlider = volume, SensitivitySlider = sensitivity,
             TorchOn = torchOn, TorchOff = torchOff, TorchOn2 = torchOn2, TorchOff2 = torchOff2,
         };
+    }
+
+    /// <summary>
+    /// The HUD's desktop side, once the player is wired: the key prompt in the label's place, the days left, and the
+    /// play HUD that steps aside while the player is held.
+    /// </summary>
+    public static void AddDesktop(GreyboxHudParts hud, GameControll game, Interact interact)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(game);
+        var root = hud.Canvas.GameObject;
+        root.AddComponent(new InteractionPrompt { Interact = interact, Player = game.player, LabelGroup = hud.InteractionGroup, Panel = hud.Prompt, Text = hud.PromptText });
+        root.AddComponent(new DaysLeftLabel { Game = game, Text = hud.DaysLeft });
+        root.AddComponent(new PlayHud
+        {
+            Player = game.player,
+            Parts = [hud.Controls.GameObject, hud.Crosshair, hud.InteractionPanel, hud.Prompt, hud.ObjectiveSlot.GameObject, hud.DaysLeft.GameObject, hud.Help],
+        });
     }
 
     private static readonly Sprite Disc = Sprite.Create(Texture2D.Disc(Color.White, 128, 0.04f));

@@ -15,6 +15,21 @@ public sealed class GreyboxHudParts
     public GameObject InteractionPanel { get; init; } = null!;
     public Text InteractionLabel { get; init; } = null!;
 
+    /// <summary>The label panel's own group: the desktop prompt fades the touch label out while it stands in for it.</summary>
+    public CanvasGroup InteractionGroup { get; init; } = null!;
+
+    /// <summary>The desktop's key prompt in the label's place ("E  Open Bedroom Door"), and its text.</summary>
+    public GameObject Prompt { get; init; } = null!;
+    public Text PromptText { get; init; } = null!;
+
+    /// <summary>The days left at the top of the screen.</summary>
+    public Text DaysLeft { get; init; } = null!;
+
+    public GameObject Crosshair { get; init; } = null!;
+
+    /// <summary>The keyboard help line along the bottom.</summary>
+    public GameObject Help { get; init; } = null!;
+
     /// <summary>An empty, hidden slot for the collected-items panel.</summary>
     public RectTransform InventoryPanelSlot { get; init; } = null!;
 
