@@ -39,7 +39,8 @@ public static class TutorialPiece
         var start = Panel(ui.Transform, "Tutorial Start Panel", new Vector2(0, 0), new Vector2(620, 260));
         Title(start.Transform, StartTitle);
         Line(start.Transform, "Text", StartText, new Vector2(0, 10), 22);
-        Button(start.Transform, "Continue Button", TutorialTexts.Continue, new Vector2(0, -80), tutorial.Continue);
+        var continueButton = Button(start.Transform, "Continue Button", TutorialTexts.Continue, new Vector2(0, -80), tutorial.Continue);
+        UiFactory.MakeDialog(start, continueButton);
         start.SetActive(false);
 
         var steps = new GameObject[StepCount];
@@ -73,7 +74,8 @@ public static class TutorialPiece
         torchOff.GameObject.SetActive(false);
         Cue(steps[TorchStep], () => { tutorial.TorchEnable(); tutorial.EndTutorial(); }, () => !rig.TorchLight.ActiveSelf);
         steps[EndStep] = Step(ui.Transform, "Step End", End);
-        Button(steps[EndStep].Transform.GetChild(0), "Start Button", TutorialTexts.Start, new Vector2(0, -70), tutorial.StartGame);
+        var startButton = Button(steps[EndStep].Transform.GetChild(0), "Start Button", TutorialTexts.Start, new Vector2(0, -70), tutorial.StartGame);
+        UiFactory.MakeDialog(steps[EndStep], startButton);
         foreach (var s in steps) s.SetActive(false);
 
         var gate = scene.CreateObject("Tutorial Input Gate", rig.Controls.Transform);
@@ -164,10 +166,11 @@ public static class TutorialPiece
         return t;
     }
 
-    private static void Button(Transform parent, string name, string label, Vector2 position, Action onClick)
+    private static Button Button(Transform parent, string name, string label, Vector2 position, Action onClick)
     {
         var button = UiFactory.CreateButton(parent, name, label, new Vector2(0.5f, 0.5f), position, new Vector2(220, 54), onClick);
         button.GetComponent<Image>()!.Color = new Color(0.25f, 0.2f, 0.14f, 0.95f);
         if (button.GetComponentInChildren<Text>() is { } t) { t.FontSize = 24; t.Color = LineColor; }
+        return button;
     }
 }

@@ -25,6 +25,21 @@ public static class UiFactory
     }
 
     /// <summary>An empty element under <paramref name="parent"/>, placed by its anchor point.</summary>
+    /// <summary>
+    /// Makes <paramref name="panel"/> a dialog: while it is open the cursor is free and the world waits, keys and pad
+    /// move a focus on its controls (<paramref name="first"/> first) and Escape or the pad's East button run
+    /// <paramref name="back"/>.
+    /// </summary>
+    public static UiNavigator MakeDialog(GameObject panel, Selectable? first = null, Action? back = null)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.AddComponent(new ModalPanel());
+        var navigator = panel.AddComponent(new UiNavigator());
+        if (first is not null) navigator.FirstSelected = [first];
+        if (back is not null) navigator.OnBack.AddListener(back);
+        return navigator;
+    }
+
     public static RectTransform CreateElement(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         ArgumentNullException.ThrowIfNull(parent);

@@ -237,13 +237,11 @@ public static class GreyboxHud
         return rt.GameObject;
     }
 
-    /// <summary>Makes a panel a dialog: the cursor free, the world waiting, keys and pad on its buttons (Escape presses <paramref name="back"/>).</summary>
+    /// <summary>Makes a panel a dialog (Escape presses <paramref name="back"/>).</summary>
     private static void Modal(GameObject panel, GameObject? first = null, GameObject? back = null)
     {
-        panel.AddComponent(new ModalPanel());
-        var navigator = panel.AddComponent(new UiNavigator());
-        if (first?.GetComponent<Button>() is { } firstButton) navigator.FirstSelected = [firstButton];
-        if (back?.GetComponent<Button>() is { } backButton) navigator.OnBack.AddListener(() => backButton.OnClick.Invoke());
+        var backButton = back?.GetComponent<Button>();
+        UiFactory.MakeDialog(panel, first?.GetComponent<Button>(), backButton is null ? null : () => backButton.OnClick.Invoke());
     }
 
     private static Text Label(Transform parent, string name, string value, Vector2 position, Vector2 size, float fontSize)

@@ -34,8 +34,7 @@ internal static class InventoryUi
         UiFactory.AddImage(close, new Color(0f, 0f, 0f, 0.35f));
         var closeButton = close.GameObject.AddComponent(new Button { Navigable = false });
         closeButton.OnClick.AddListener(panel.ClickableArea);
-        panelGo.AddComponent(new ModalPanel());
-        panelGo.AddComponent(new UiNavigator()).OnBack.AddListener(panel.ClickableArea);
+        UiFactory.MakeDialog(panelGo, back: panel.ClickableArea);
 
         UiFactory.AddImage(UiFactory.CreateStretched(slot.Transform, "Background"), UiFactory.PanelColor);
         var title = UiFactory.CreateLabel(slot.Transform, "Title", WorldNames.InventoryTitle, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(700, 40), 28, TextAnchor.MiddleCenter);
