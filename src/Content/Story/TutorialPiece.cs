@@ -40,7 +40,8 @@ public static class TutorialPiece
         Title(start.Transform, StartTitle);
         Line(start.Transform, "Text", StartText, new Vector2(0, 10), 22);
         var continueButton = Button(start.Transform, "Continue Button", TutorialTexts.Continue, new Vector2(0, -80), tutorial.Continue);
-        UiFactory.MakeDialog(start, continueButton);
+        // the tutorial's set-up uncovers the view behind it, so time runs on under this one
+        UiFactory.MakeDialog(start, continueButton, holdsWorld: false);
         start.SetActive(false);
 
         var steps = new GameObject[StepCount];
@@ -75,7 +76,7 @@ public static class TutorialPiece
         Cue(steps[TorchStep], () => { tutorial.TorchEnable(); tutorial.EndTutorial(); }, () => !rig.TorchLight.ActiveSelf);
         steps[EndStep] = Step(ui.Transform, "Step End", End);
         var startButton = Button(steps[EndStep].Transform.GetChild(0), "Start Button", TutorialTexts.Start, new Vector2(0, -70), tutorial.StartGame);
-        UiFactory.MakeDialog(steps[EndStep], startButton);
+        UiFactory.MakeDialog(steps[EndStep], startButton, holdsWorld: false);
         foreach (var s in steps) s.SetActive(false);
 
         var gate = scene.CreateObject("Tutorial Input Gate", rig.Controls.Transform);

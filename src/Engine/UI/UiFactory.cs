@@ -28,12 +28,13 @@ public static class UiFactory
     /// <summary>
     /// Makes <paramref name="panel"/> a dialog: while it is open the cursor is free and the world waits, keys and pad
     /// move a focus on its controls (<paramref name="first"/> first) and Escape or the pad's East button run
-    /// <paramref name="back"/>.
+    /// <paramref name="back"/>. A dialog that must not stop time (a fade behind it, a step that runs on) passes
+    /// <paramref name="holdsWorld"/> false.
     /// </summary>
-    public static UiNavigator MakeDialog(GameObject panel, Selectable? first = null, Action? back = null)
+    public static UiNavigator MakeDialog(GameObject panel, Selectable? first = null, Action? back = null, bool holdsWorld = true)
     {
         ArgumentNullException.ThrowIfNull(panel);
-        panel.AddComponent(new ModalPanel());
+        panel.AddComponent(new ModalPanel { HoldsWorld = holdsWorld });
         var navigator = panel.AddComponent(new UiNavigator());
         if (first is not null) navigator.FirstSelected = [first];
         if (back is not null) navigator.OnBack.AddListener(back);
