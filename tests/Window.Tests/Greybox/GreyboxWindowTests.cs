@@ -70,8 +70,11 @@ public sealed class GreyboxWindowTests : IDisposable
             var picture = Shoot($"greybox-play-{w}.png", 540, w, h);
             Assert.Equal((w, h), (picture.Width, picture.Height));
             Assert.True(picture.DistinctColors() > 300, $"only {picture.DistinctColors()} colours at {w} x {h}: the picture is nearly blank");
-            // The interact button shows only while something interactive is under the ray; crouch is always there.
-            Assert.True(picture.Brightness(0.88, 0.75, 0.96, 0.84) > 20, "the crouch button is drawn bottom-right");
+            // A desktop player sees no on-screen controls: the days left stand at the top instead of the touch buttons.
+            var days = picture.Brightness(0.44, 0.02, 0.56, 0.06);
+            var beside = picture.Brightness(0.30, 0.02, 0.40, 0.06);
+            Assert.True(days > beside * 2 && days > beside + 4, $"the days left are drawn at the top ({days:0.0} against {beside:0.0} beside them)");
+            Assert.True(picture.Brightness(0.88, 0.75, 0.96, 0.84) < 20, "no crouch button bottom-right");
         }
     }
 }
