@@ -95,6 +95,7 @@ public sealed class Enemy : Behaviour
     /// <summary>The pending look-around wait and hiding-place wait, if any; see <see cref="CancelAllWaits"/>.</summary>
     private Routine? lookAroundWait;
     private Routine? hideWait;
+    private Routine? waypointWait;
     /// <summary>Game time at which the follow after the last loss of sight ends.</summary>
     private double followEnds;
 
@@ -223,7 +224,9 @@ public sealed class Enemy : Behaviour
         if (wpID != -1 && Vector3.Distance(Transform.Position, wayPoints[wpID].Position) <= agent.StoppingDistance)
         {
             EnemySetDestination(Transform.Position);
-            StartCoroutine(WaitPatrolTime(PatrolWait.AtWaypoint));
+            // One wait for the whole stop: the first to start is the one that ends it, and a fresh routine every
+            // frame she stands there only piled up behind it.
+            if (waypointWait is not { IsDone: false }) waypointWait = StartCoroutine(WaitPatrolTime(PatrolWait.AtWaypoint));
         }
     }
 

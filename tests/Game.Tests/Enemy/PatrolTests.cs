@@ -58,8 +58,10 @@ public sealed class PatrolTests
         Assert.NotEqual(-1, target);
         level.Until(() => level.EnemyDistanceTo(level.WayPoints[target].Position) <= level.Agent.StoppingDistance, 15f, "it reaches its waypoint");
         var arrived = level.Run.World.Time.Time;
-        level.Frames(3);
+        var routines = level.Run.World.Routines.Count;
+        level.Frames(60);
         Assert.True(level.Agent.Velocity.Length() < 0.01f, "it stands at the waypoint");
+        Assert.True(level.Run.World.Routines.Count <= routines, $"standing a second at the waypoint left {level.Run.World.Routines.Count} routines running, {routines} on arrival");
         Assert.Equal(target, level.Enemy.wpID);
         level.Until(() => level.Enemy.wpID == -1, 3f, "the wait ends");
         Assert.Equal(level.Enemy.patrolTime, level.Run.World.Time.Time - arrived, 0.02);
