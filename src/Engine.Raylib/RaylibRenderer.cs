@@ -66,6 +66,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             }
             else if (cam.ClearFlags == CameraClearFlags.DepthOnly)
             {
+                // Nothing on its layers (the item camera while the hands are empty): no picture to clear and lay over.
+                if (!AnythingFor(cam, rendering!)) continue;
                 EnsureOverlay(width, height);
                 BeginTextureMode(overlay);
                 ClearBackground(Raylib_cs.Color.Blank);
@@ -83,6 +85,14 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Stats.UiCommands = drawList.Commands.Count;
             painter.Paint(drawList);
         }
+    }
+
+    private static bool AnythingFor(EngineCamera cam, RenderingSystem rendering)
+    {
+        var renderers = rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+            if (renderers[i].Visible && renderers[i].Mesh is not null && cam.CullingMask.Contains(renderers[i].GameObject.Layer)) return true;
+        return false;
     }
 
     private void EnsureOverlay(int width, int height)

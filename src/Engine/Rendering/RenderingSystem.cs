@@ -13,10 +13,14 @@ public sealed class RenderingSystem : IEngineSystem
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<Light> lights = new();
     private readonly List<Outline> outlines = new();
+    private readonly List<Outline> lit = new();
+    private readonly World world;
+    private long litFrame = -1;
 
     public RenderingSystem(World world, IScreenDevice display)
     {
         ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
         Display = display ?? throw new ArgumentNullException(nameof(display));
         world.Scenes.SceneUnloading += _ => Lighting.Reset();
     }
@@ -66,10 +70,19 @@ public sealed class RenderingSystem : IEngineSystem
     {
         ArgumentNullException.ThrowIfNull(renderer);
         if (outlines.Count == 0) return null;
-        // Asked for every renderer each frame: the few enabled outlines are matched against the chain of parents.
-        for (var t = renderer.Transform; t is not null; t = t.Parent)
+        // Asked for every renderer each frame: the outlines lit in this frame (hardly ever more than one) are
+        // gathered once, and only they are matched against the chain of parents.
+        if (litFrame != world.Time.FrameCount)
+        {
+            litFrame = world.Time.FrameCount;
+            lit.Clear();
             foreach (var o in outlines)
-                if (o.IsLit && o.Transform == t && o.IsActiveAndEnabled) return o;
+                if (o.IsLit && o.IsActiveAndEnabled) lit.Add(o);
+        }
+        if (lit.Count == 0) return null;
+        for (var t = renderer.Transform; t is not null; t = t.Parent)
+            foreach (var o in lit)
+                if (o.Transform == t) return o;
         return null;
     }
 
