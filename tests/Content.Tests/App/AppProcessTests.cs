@@ -55,25 +55,16 @@ public sealed class AppProcessTests
         Assert.Empty(err);
     }
 
-    [Fact]
-    public void Without_a_display_the_app_prints_one_line_naming_xvfb_run_and_exits_1()
-    {
-        using var folder = new TempDir();
-        var (code, output, err) = RunApp(["--data-dir", folder.Path, "--frames", "5"], withoutDisplay: true);
-        Assert.Equal(1, code);
-        var line = Assert.Single(output.Concat(err));
-        Assert.Contains("graphical display", line, StringComparison.Ordinal);
-        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
-    }
-
     [Theory]
+    [InlineData(null, null, "DISPLAY and WAYLAND_DISPLAY are unset")]
     [InlineData("DISPLAY", ":4711", "DISPLAY names (':4711') does not answer")]
     [InlineData("WAYLAND_DISPLAY", "vorla-no-such-compositor", "WAYLAND_DISPLAY names ('vorla-no-such-compositor') does not answer")]
-    public void A_display_that_does_not_answer_is_named_in_one_line_and_the_app_exits_1(string variable, string value, string message)
+    public void Without_a_display_that_answers_the_app_prints_one_line_naming_xvfb_run_and_exits_1(string? variable, string? value, string message)
     {
         using var folder = new TempDir();
-        var (code, output, err) = RunApp(["--data-dir", folder.Path, "--frames", "5"], withoutDisplay: true,
-            environment: new Dictionary<string, string> { [variable] = value, ["XDG_RUNTIME_DIR"] = folder.Path });
+        var environment = new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = folder.Path };
+        if (variable is not null) environment[variable] = value!;
+        var (code, output, err) = RunApp(["--data-dir", folder.Path, "--frames", "5"], withoutDisplay: true, environment: environment);
         Assert.Equal(1, code);
         var line = Assert.Single(output.Concat(err));
         Assert.Contains(message, line, StringComparison.Ordinal);
