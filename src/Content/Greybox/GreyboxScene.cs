@@ -8,6 +8,7 @@ using Vorla.Engine.Rendering;
 using Vorla.Game.Ads;
 using Vorla.Game.Flow;
 using Vorla.Game.Frontend;
+using Vorla.Game.Persistence;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
@@ -18,7 +19,8 @@ namespace Vorla.Content.Greybox;
 /// player rig, the full HUD, the session controller, the sound manager and the ad bridge, wired as the gameplay scene
 /// wires them; then, in this order, the world pieces (<see cref="GreyboxWorld"/>: items, doors, locks, hiding places,
 /// the inventory panel), the enemy (<see cref="GreyboxEnemy"/>) and the story flow (<see cref="GreyboxFlow"/>: the
-/// task list and hint screen, the opening message, the cutscenes and the tutorial). Each piece is called
+/// task list and hint screen, the opening message, the cutscenes and the tutorial) and the save manager, whose
+/// "save and leave" control sits in the pause panel. Each piece is called
 /// here and returns what it built.
 /// </summary>
 public static partial class GreyboxScene
@@ -96,6 +98,9 @@ public static partial class GreyboxScene
         var flow = GreyboxFlow.Build(parts, world.Bed);
         desktop.HintScreen = flow.Tasks.Screen;
         gameGo.AddComponent(game);
+        var saving = gameGo.AddComponent(new SaveGameManager());
+        hud.SaveButton.OnClick.AddListener(saving.Save);
+        saving.onSaveFailed.AddListener(() => hud.SaveFailedText.SetActive(true));
         built(parts);
         yield return 1f;
     }

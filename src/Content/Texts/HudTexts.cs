@@ -26,6 +26,7 @@ public static class HudTexts
     public const string Settings = "Settings";
     public const string SaveAndExit = "Save and leave";
     public const string ExitWithoutSaving = "Leave without saving";
+    public const string SaveFailed = "The game could not be saved (see Player.log).";
 
     public const string SettingsTitle = "Settings";
     public const string Volume = "Volume";

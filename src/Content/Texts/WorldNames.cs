@@ -21,6 +21,9 @@ public static class WorldNames
     public const string Painting = "Strange Painting";
     public const string PaintingWriting = "SHE IS STILL HERE";
     public const string Bed = "Old Bed";
+    public const string PuzzleTray = "Sliding Puzzle";
+    public static string PuzzleBlock(int number) => $"Puzzle Block {number}";
+    public const string StorageTrigger = "Storage Threshold";
     public const string Chest = "Blanket Chest";
     /// <summary>The tutorial's plate, dropped to learn what Vorla hears.</summary>
     public const string Plate = "Plate";

@@ -25,6 +25,8 @@ public sealed class SaveGameManager : Behaviour
     [NonSerialized] public GameControll gameControll = null!;   // taken on creation from this object
     public string path = "";
     public List<ObjectSaveID> objectsToSave = new();
+    /// <summary>Fired when a save could not be written (the game stays where it is); for the scene to show it.</summary>
+    public SceneEvent onSaveFailed = new();
 
     private SaveFile file = null!;
 
@@ -76,6 +78,7 @@ public sealed class SaveGameManager : Behaviour
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Write($"Save file {path} could not be written ({ex.Message}); the game was not saved");
+            onSaveFailed.Invoke();
             return false;
         }
         Log.Write(path);

@@ -95,7 +95,7 @@ public static class GreyboxHud
             .Clip(game.fadeOutAnimName, WrapMode.Once, (0f, 1f), (2f, 0f));
         var (lives, days) = LivesOverlay(root);
 
-        var pause = Panel(root, "Pause Panel", HudTexts.PausedTitle, new Vector2(440, 420));
+        var pause = Panel(root, "Pause Panel", HudTexts.PausedTitle, new Vector2(440, 500));
         var settings = Panel(root, "Settings Panel", HudTexts.SettingsTitle, new Vector2(520, 470));
         var resume = Button(pause.Transform, "Resume Button", HudTexts.Resume, Centre, new Vector2(0, 90), new Vector2(300, 54), game.PauseGame);
         Button(pause.Transform, "Settings Button", HudTexts.Settings, Centre, new Vector2(0, 25), new Vector2(300, 54), () => { settings.SetActive(true); pause.SetActive(false); });
@@ -103,6 +103,11 @@ public static class GreyboxHud
         var torchOff2 = Button(pause.Transform, "Torch Off Button 2", HudTexts.TorchOff, Centre, new Vector2(0, -40), new Vector2(300, 54), () => game.TorchEnableDisable(true));
         torchOn2.SetActive(false);
         Button(pause.Transform, "Exit Button", HudTexts.ExitWithoutSaving, Centre, new Vector2(0, -105), new Vector2(300, 54), () => game.MainMenuExit(0));
+        // bound to the save manager by the scene, which the HUD is built before
+        var save = Button(pause.Transform, "Save Button", HudTexts.SaveAndExit, Centre, new Vector2(0, -170), new Vector2(300, 54), null);
+        var saveFailed = Label(pause.Transform, "Save Failed", HudTexts.SaveFailed, new Vector2(0, -222), new Vector2(420, 30), 16);
+        saveFailed.Color = new Color(0.95f, 0.45f, 0.35f);
+        saveFailed.GameObject.SetActive(false);
 
         var volume = SliderRow(settings.Transform, "Volume", HudTexts.Volume, 55, 0f, 1f);
         var sensitivity = SliderRow(settings.Transform, "Sensitivity", HudTexts.Sensitivity, -35, 1f, 100f);
@@ -137,6 +142,7 @@ public static class GreyboxHud
             PausePanel = pause, SettingsPanel = settings, GameOverPanel = over, GameWinPanel = win, OpeningObjectivePanel = opening, OpeningObjectiveText = openingText, OpeningObjectiveOk = ok,
             Fade = fade, Blood = blood, Lives = lives, DaysText = days, VolumeSlider = volume, SensitivitySlider = sensitivity,
             TorchOn = torchOn, TorchOff = torchOff, TorchOn2 = torchOn2, TorchOff2 = torchOff2,
+            SaveButton = save.GetComponent<Button>()!, SaveFailedText = saveFailed.GameObject,
         };
     }
 

@@ -62,4 +62,8 @@ public sealed class GreyboxHudParts
     public GameObject TorchOff { get; init; } = null!;
     public GameObject TorchOn2 { get; init; } = null!;
     public GameObject TorchOff2 { get; init; } = null!;
+
+    /// <summary>The pause panel's "save and leave" control, and the line it shows when the game could not be saved.</summary>
+    public Button SaveButton { get; init; } = null!;
+    public GameObject SaveFailedText { get; init; } = null!;
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vorla.Content.Texts;
+using Vorla.Content.Sounds;
 using Vorla.Engine;
+using Vorla.Engine.Audio;
+using Vorla.Engine.Rendering;
 using Vorla.Game.Player;
 using Vorla.Game.World;
 using Lock = Vorla.Game.World.Lock;
@@ -10,10 +13,14 @@ namespace Vorla.Content.Greybox.WorldObjects;
 /// <summary>
 /// Adds the world pieces to the greybox house: the interaction wiring on the HUD, the item catalogue and the items,
 /// the key-locked bedroom door, the closet door in the storage room held by a chained padlock and a hanged man, the
-/// cage with the knife, the painting that reveals writing, the bed and the chest, and the inventory panel. Objects carry the names of <see cref="WorldNames"/>.
+/// cage with the knife, the painting that reveals writing, the bed and the chest, the sliding puzzle over its
+/// compartment, the storage threshold that puts the storage lamp out, and the inventory panel. Objects carry the names of <see cref="WorldNames"/>.
 /// </summary>
 public static class GreyboxWorld
 {
+    /// <summary>Save identities of the puzzle's nine blocks (from this one on) and of the storage threshold.</summary>
+    public const int PuzzleIdentity = 40, StorageTriggerIdentity = 60;
+
     /// <summary>Builds the world pieces; returns the inventory panel they fill and the bedroom bed (the tutorial's bed).</summary>
     public static GreyboxWorldParts Build(GreyboxParts parts)
     {
@@ -47,9 +54,17 @@ public static class GreyboxWorld
         PaintingPiece.Build(scene, m, new Pose(new Vector3(-2.87f, 1.45f, 4.6f), -90f));
         var tinCup = ItemPieces.TinCup(scene, m, new Vector3(-2.3f, 0.8f, 9.5f));
         HidePlacePieces.Chest(scene, m, new Pose(new Vector3(1.6f, 0f, 10.45f)));
+        var puzzle = PuzzlePiece.Build(scene, new Pose(new Vector3(-0.4f, 1.45f, 10.88f)), PuzzleIdentity);
 
         // storage: the bolt cutter on the crates, the cage with the knife, the closet under the balcony
         var boltCutter = ItemPieces.BoltCutter(scene, m, new Vector3(5f, 1f, 9.7f));
+        // the first step into the storage room puts its lamp out with a crash, for good (again on continue)
+        var storageLamp = parts.House.Root.GetComponentsInChildren<Light>().First(l => l.Name == "Storage Lamp");
+        var threshold = TriggerPiece.Build(scene, WorldNames.StorageTrigger, new Vector3(3.8f, 1f, 9.1f), new Vector3(0.9f, 2f, 1.4f), StorageTriggerIdentity, () =>
+        {
+            storageLamp.Enabled = false;
+            AudioSource.PlayClipAtPoint(SoundLibrary.Impact, storageLamp.Transform.Position);
+        });
         CagePiece.Build(scene, m, new Pose(new Vector3(6.6f, 0f, 5.8f), 180f));
         var knife = ItemPieces.KitchenKnife(scene, m, new Vector3(6.6f, 0.04f, 5.8f));
         ClosetPiece.Build(scene, parts.Materials.Wall, new Vector2(8.9f, 8f), new Vector2(11f, 11f), 2.8f, 8.8f, 8.8f + GreyboxScene.ClosetDoorWidth, GreyboxScene.DoorHeight);
@@ -67,6 +82,6 @@ public static class GreyboxWorld
         itemObjects[ItemPieces.BrassKeyID] = brassKey.GameObject;
         var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, itemObjects);
         parts.Registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = parts.Game });
-        return new GreyboxWorldParts(panel, bed);
+        return new GreyboxWorldParts(panel, bed, puzzle, threshold);
     }
 }
