@@ -26,9 +26,10 @@ public sealed class Puzzle : Behaviour
     {
         if (randomize && !CheckBlocks())
         {
+            var random = ShuffleRandom();
             for (var i = 0; i < ShuffleDraws; i++)
             {
-                var block = blocks[World.Random.Next(blocks.Length)];
+                var block = blocks[random.Next(blocks.Length)];
                 if (IsNextToEmpty(block)) Swap(block);
             }
         }
@@ -52,6 +53,17 @@ public sealed class Puzzle : Behaviour
     public void LoadState()
     {
         if (activated) SolvedEvent.Invoke();
+    }
+
+    /// <summary>
+    /// A stream of the puzzle's own, from the world's seed and the puzzle's name: the same shuffle for the same seed,
+    /// and a puzzle added to a scene leaves the scene's other random draws as they were.
+    /// </summary>
+    private Random ShuffleRandom()
+    {
+        var hash = 2166136261u;
+        foreach (var ch in Name) hash = (hash ^ ch) * 16777619u;
+        return new Random(unchecked(World.Options.Seed * 31 + (int)hash));
     }
 
     private void Solve()

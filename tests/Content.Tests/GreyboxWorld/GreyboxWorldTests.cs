@@ -30,7 +30,7 @@ public sealed class GreyboxWorldTests
             WorldNames.BedroomDoor, WorldNames.Chest, WorldNames.BoltCutter, WorldNames.BrassKey, WorldNames.ClosetDoor, WorldNames.DeadMan,
             WorldNames.Cage, WorldNames.KitchenKnife, WorldNames.Bed, WorldNames.Plate, WorldNames.Padlock, WorldNames.RustyKey, WorldNames.Painting, WorldNames.TinCup,
             Vorla.Content.Greybox.StorageDoor.Name,
-        }.Order(), names);
+        }.Concat(Enumerable.Range(1, 8).Select(WorldNames.PuzzleBlock)).Order(), names);
     }
 
     [Fact]
