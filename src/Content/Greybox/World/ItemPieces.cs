@@ -65,7 +65,7 @@ public static class ItemPieces
         Build(scene, null, BoltCutterID, at + new Vector3(0, 0.02f, 0), new Vector3(0, -20, 0), ItemMeshes.BoltCutter(), new Vector3(0.09f, 0.035f, 0.5f), m.Red, identity: 5);
 
     internal static Item KitchenKnife(Scene scene, WorldMaterials m, Vector3 at) =>
-        Build(scene, null, KitchenKnifeID, at + new Vector3(0, 0.02f, 0), new Vector3(0, 70, 0), ItemMeshes.Knife(), new Vector3(0.03f, 0.036f, 0.3f), m.Steel);
+        Build(scene, null, KitchenKnifeID, at + new Vector3(0, 0.02f, 0), new Vector3(0, 70, 0), ItemMeshes.Knife(), new Vector3(0.03f, 0.036f, 0.3f), m.Steel, identity: 1);
 
     /// <summary>The brass key a dead body holds: kinematic until the body lets it go.</summary>
     internal static Item BrassKey(Scene scene, WorldMaterials m, Transform body, Vector3 local) =>

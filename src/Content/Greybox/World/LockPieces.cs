@@ -21,7 +21,12 @@ namespace Vorla.Content.Greybox.WorldObjects;
 internal static class LockPieces
 {
     /// <summary>The save identities of the greybox's locks (not the two story locks, which start cutscenes).</summary>
-    public const int PadlockIdentity = 401, DeadManIdentity = 402;
+    /// <summary>
+    /// The padlock is the story's chained-door lock (looking at it once the bolt cutter is found moves the objectives
+    /// on, opening it plays the police cutscene); the hanged man holds no story identity, since the story's second lock
+    /// (the kid's room) is not in the greybox.
+    /// </summary>
+    public const int PadlockIdentity = 301, DeadManIdentity = 402;
 
     /// <summary>The hand clip played when the bolt cutter bites the chain.</summary>
     public const string CutClip = "Cut";
