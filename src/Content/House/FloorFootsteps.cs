@@ -25,11 +25,8 @@ public sealed class FloorFootsteps : Behaviour
     protected override void Update()
     {
         var p = Controller.Transform.Position;
-        if (Current is { } c && Inside(c, p)) return;
-        Current = Rooms.Where(r => r.HasFloor && Inside(r, p)).OrderByDescending(r => r.FloorY).FirstOrDefault();
+        if (Current is { } c && c.Contains(p)) return;
+        Current = Rooms.Where(r => r.HasFloor && r.Contains(p)).OrderByDescending(r => r.FloorY).FirstOrDefault();
         if (Current is not null) Controller.footSteps = [.. StepsOn(Current.Floor)];
     }
-
-    private static bool Inside(Room r, System.Numerics.Vector3 p) =>
-        p.X >= r.At.X && p.X <= r.At.X + r.Size.X && p.Z >= r.At.Y && p.Z <= r.At.Y + r.Size.Y && p.Y >= r.FloorY - 0.5f && p.Y <= r.FloorY + r.Height;
 }

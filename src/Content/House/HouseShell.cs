@@ -107,7 +107,6 @@ internal sealed class HouseShell(Scene scene, HouseMaterials materials, WorldMat
             var to = MathF.Min(gap.To, start + length);
             if (from > at) WallPiece(parent, name, alongX, line + inward, at, from, bottom, top, room.Walls);
             if (gap.Top < top) WallPiece(parent, name + " Lintel", alongX, line + inward, from, to, MathF.Max(gap.Top, bottom), top, room.Walls);
-            if (gap.Bottom > bottom) WallPiece(parent, name + " Below", alongX, line + inward, from, to, bottom, MathF.Min(gap.Bottom, top), room.Walls);
             at = MathF.Max(at, to);
         }
         if (at < start + length) WallPiece(parent, name, alongX, line + inward, at, start + length, bottom, top, room.Walls);

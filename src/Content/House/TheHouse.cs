@@ -57,9 +57,9 @@ public static class TheHouse
         Story = Story,
         WayPoints =
         [
-            new(Hall, 1.5f, 9f), new(Hall, 1.5f, 1.8f), new(Hall, 1.5f, 16.6f), new(LivingRoom, 3.5f, 3f),
+            new(Hall, 1.5f, 9f), new(Hall, 1.5f, 1.8f), new(Hall, 1.5f, 16.6f), new(LivingRoom, 3.5f, 4.2f),
             new(DiningRoom, 4.6f, 1.0f), new(Kitchen, 2.2f, 3.8f), new(Bathroom, 4.6f, 1.5f), new(Bedroom, 2.6f, 2.2f),
-            new(Basement, 2.5f, 7f), new(Basement, 12.5f, 3.2f), new(Basement, 8f, 8.3f), new(Stairwell, 1.5f, 4.9f),
+            new(Basement, 2.5f, 7f), new(Basement, 12.5f, 3.2f), new(Basement, 8f, 8.3f), new(Stairwell, 1.5f, 0.6f, Up: 3f),
         ],
         PlayerSpawn = new(Bedroom, 4.2f, 1.6f, 270f),
         TutorialSpawn = new(Bedroom, 3.2f, 2.5f, 270f),
@@ -70,6 +70,7 @@ public static class TheHouse
     [
         new(Porch, new Vector2(-3f, -3f), new Vector2(6f, 3f))
         {
+            View = new(Porch, 3f, 0.8f, 0f),
             Floor = Surface.Stone, Walls = Surface.Brick, Ceiling = Surface.DarkBoards,
             Placements =
             [
@@ -81,6 +82,7 @@ public static class TheHouse
         },
         new(Hall, new Vector2(-1.5f, 0f), new Vector2(3f, 18f))
         {
+            View = new(Hall, 1.5f, 1.4f, 0f),
             Floor = Surface.DarkBoards, Walls = Surface.Wallpaper,
             Doorways =
             [
@@ -109,6 +111,7 @@ public static class TheHouse
         },
         new(LivingRoom, new Vector2(-7.5f, 0f), new Vector2(6f, 7f))
         {
+            View = new(LivingRoom, 5.2f, 5.8f, 225f),
             Floor = Surface.Boards, Walls = Surface.Wallpaper,
             Doorways = [new(Wall.North, 2f, 1.4f)],
             Placements =
@@ -126,6 +129,7 @@ public static class TheHouse
         },
         new(DiningRoom, new Vector2(-7.5f, 7f), new Vector2(6f, 5f))
         {
+            View = new(DiningRoom, 5.3f, 4.3f, 240f),
             Floor = Surface.DarkBoards, Walls = Surface.GreenWallpaper,
             Doorways = [new(Wall.North, 4.5f) { Door = PantryDoor }],
             Placements =
@@ -142,6 +146,7 @@ public static class TheHouse
         },
         new(Kitchen, new Vector2(-7.5f, 12f), new Vector2(6f, 6f))
         {
+            View = new(Kitchen, 5.3f, 1.0f, 300f),
             Floor = Surface.Tiles, Walls = Surface.Plaster,
             Placements =
             [
@@ -158,6 +163,7 @@ public static class TheHouse
         },
         new(Study, new Vector2(1.5f, 0f), new Vector2(6f, 5f))
         {
+            View = new(Study, 0.8f, 2.5f, 70f),
             Floor = Surface.DarkBoards, Walls = Surface.Plaster,
             Placements =
             [
@@ -170,6 +176,7 @@ public static class TheHouse
         },
         new(Bathroom, new Vector2(1.5f, 5f), new Vector2(6f, 3f))
         {
+            View = new(Bathroom, 0.8f, 1.5f, 90f),
             Floor = Surface.Tiles, Walls = Surface.Tiles,
             Placements =
             [
@@ -181,6 +188,7 @@ public static class TheHouse
         },
         new(Bedroom, new Vector2(1.5f, 8f), new Vector2(6f, 5f))
         {
+            View = new(Bedroom, 1.0f, 1.2f, 45f),
             Floor = Surface.Boards, Walls = Surface.Wallpaper,
             Placements =
             [
@@ -194,6 +202,7 @@ public static class TheHouse
         },
         new(KidsRoom, new Vector2(1.5f, 13f), new Vector2(6f, 5f))
         {
+            View = new(KidsRoom, 0.8f, 2.5f, 75f),
             Floor = Surface.Boards, Walls = Surface.GreenWallpaper,
             Doorways = [new(Wall.North, 3f) { Door = StorageDoor, Key = StorageKey }],
             Placements =
@@ -207,6 +216,7 @@ public static class TheHouse
         },
         new(Storage, new Vector2(1.5f, 18f), new Vector2(6f, 6f))
         {
+            View = new(Storage, 3f, 0.7f, 0f),
             Floor = Surface.Boards, Walls = Surface.Brick,
             FloorHoles = [new(2f, 2f, 4f, 4f)],
             Placements =
@@ -219,12 +229,18 @@ public static class TheHouse
         },
         new(Stairwell, new Vector2(-1.5f, 18f), new Vector2(3f, 5.4f))
         {
+            View = new(Stairwell, 1.5f, 0.5f, 0f, Up: 3f),
             FloorY = -3f, Height = 5.7f, HasFloor = false, Walls = Surface.Brick, Ceiling = Surface.Plaster,
             Doorways = [new(Wall.North, 1.5f, 3f, 2.6f)],
-            Placements = [new("Ramp", "Cellar Stairs", new(1.5f, 0f, 5.4f), 180f) { Size = new(2.8f, 3f, 5.4f) }],
+            Placements =
+            [
+                new("Landing", "Landing", new(1.5f, 3f, 0.55f)) { Size = new(3f, 0.2f, 1.1f) },
+                new("Ramp", "Cellar Stairs", new(1.5f, 0f, 5.4f), 180f) { Size = new(2.8f, 3f, 4.35f) },
+            ],
         },
         new(Basement, new Vector2(-7.5f, 18f), new Vector2(15f, 10f))
         {
+            View = new(Basement, 13f, 8.5f, 225f),
             FloorY = -3f, Height = 2.6f, Floor = Surface.Concrete, Walls = Surface.Stone, Ceiling = Surface.Concrete,
             CeilingHoles = [new(6f, 0f, 9f, 5.4f), new(11f, 2f, 13f, 4f)],
             Placements =

@@ -193,7 +193,9 @@ public sealed class NavMeshAgent : Behaviour
             var target = reachesCorner ? new Vector3(aim.X, here.Y, aim.Z) : here + toCorner / dist * budget;
             if (nav.BlockedByObstacle(here, target, Radius))
             {
+                // held at a shut door, it still turns to face the way on, so whoever waits there faces the door
                 speed = 0f;
+                TurnTowards(toCorner, dt);
                 break;
             }
             if (!grid.LineIsWalkable(here, node, target, AreaMask, out var next))
@@ -222,12 +224,13 @@ public sealed class NavMeshAgent : Behaviour
         if (step.LengthSquared() < 1e-12f) return;
         moved = step / dt;
         Place(here);
-        if (UpdateRotation && AngularSpeed > 0f)
-        {
-            var flat = Horizontal(step);
-            if (flat.LengthSquared() > 1e-10f)
-                Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat, Vector3.UnitY), AngularSpeed * dt);
-        }
+        TurnTowards(Horizontal(step), dt);
+    }
+
+    private void TurnTowards(Vector3 flat, float dt)
+    {
+        if (UpdateRotation && AngularSpeed > 0f && flat.LengthSquared() > 1e-10f)
+            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat, Vector3.UnitY), AngularSpeed * dt);
     }
 
     /// <summary>Plans toward the point asked for, not the end of the last path, which falls short of it while blocked.</summary>

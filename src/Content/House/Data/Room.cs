@@ -28,4 +28,17 @@ public sealed record Room(string Name, Vector2 At, Vector2 Size)
     public Vector3 ToHouse(Vector3 local) => new(At.X + local.X, FloorY + local.Y, At.Y + local.Z);
 
     public Vector3 Centre => ToHouse(new Vector3(Size.X / 2, 0f, Size.Y / 2));
+
+    /// <summary>The middle of a doorway of this room on its floor, in house coordinates.</summary>
+    public Vector3 DoorwayCentre(Doorway d) => (d ?? throw new ArgumentNullException(nameof(d))).Wall switch
+    {
+        Wall.North => new(At.X + d.Offset, FloorY, At.Y + Size.Y),
+        Wall.South => new(At.X + d.Offset, FloorY, At.Y),
+        Wall.East => new(At.X + Size.X, FloorY, At.Y + d.Offset),
+        _ => new(At.X, FloorY, At.Y + d.Offset),
+    };
+
+    /// <summary>Whether a point of the house lies in the room (its floor plan, from just under its floor to its ceiling).</summary>
+    public bool Contains(Vector3 p) =>
+        p.X >= At.X && p.X <= At.X + Size.X && p.Z >= At.Y && p.Z <= At.Y + Size.Y && p.Y >= FloorY - 0.5f && p.Y <= FloorY + Height;
 }

@@ -17,7 +17,13 @@ namespace Vorla.Content.House.Lint;
 /// </summary>
 public static class HouseLint
 {
-    /// <summary>How far off the mesh (across and up) a waypoint may stand.</summary>
+    /// <summary>
+    /// How far from the walkable mesh (across and up) a waypoint may stand: about one cell, since she counts a waypoint
+    /// reached only within her stopping distance of the point itself, not of the mesh point nearest to it.
+    /// </summary>
+    public const float WayPointTolerance = 0.15f;
+
+    /// <summary>How far off the mesh a hiding place's enemy position may stand.</summary>
     public const float OnMeshTolerance = 0.35f;
 
     public static IReadOnlyList<LintFault> Check(HouseBuild build, Scene scene, NavigationSystem navigation)
@@ -78,7 +84,7 @@ public static class HouseLint
         var onMesh = new List<Transform>();
         foreach (var w in build.WayPoints)
         {
-            if (OnMesh(navigation, w.Position)) onMesh.Add(w);
+            if (OnMesh(navigation, w.Position, WayPointTolerance)) onMesh.Add(w);
             else faults.Add(new LintFault(w.Name, nameof(Transform), "position", $"off the navigation mesh at {Format(w.Position)}"));
         }
         if (onMesh.Count == 0) return;
@@ -97,7 +103,7 @@ public static class HouseLint
             foreach (var h in build.HidePlaces)
             {
                 var p = h.enemyPosition.Position;
-                if (!OnMesh(navigation, p))
+                if (!OnMesh(navigation, p, OnMeshTolerance))
                     faults.Add(new LintFault(h.Name, nameof(HidePlace), nameof(HidePlace.enemyPosition), $"off the navigation mesh at {Format(p)}"));
                 else if (!Reaches(p))
                     faults.Add(new LintFault(h.Name, nameof(HidePlace), nameof(HidePlace.enemyPosition), $"not reachable from {onMesh[0].Name} at {Format(p)}"));
@@ -109,8 +115,8 @@ public static class HouseLint
         }
     }
 
-    private static bool OnMesh(NavigationSystem navigation, Vector3 p) =>
-        navigation.SamplePosition(p, out var hit, OnMeshTolerance) && MathF.Abs(hit.Position.Y - p.Y) <= OnMeshTolerance;
+    private static bool OnMesh(NavigationSystem navigation, Vector3 p, float tolerance) =>
+        navigation.SamplePosition(p, out var hit, tolerance) && MathF.Abs(hit.Position.Y - p.Y) <= tolerance;
 
     private static void Named(List<GameObject> objects, List<LintFault> faults)
     {

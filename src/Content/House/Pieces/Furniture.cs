@@ -228,6 +228,15 @@ internal static class Furniture
             Part(t, "Rail", Mesh.Box(0.05f, 0.05f, length), c.M.DarkWood, new Vector3(x, s.Y / 2 + 0.9f, s.Z / 2), new Vector3(-angle, 0, 0));
     }
 
+    /// <summary>A walkable landing: a slab of <see cref="Data.Placement.Size"/> whose top is at the placement's height.</summary>
+    public static void Landing(PieceContext c)
+    {
+        var s = c.P.Size;
+        var slab = Solid(c.Root().Transform, "Landing", s, c.M[Data.Surface.DarkBoards], new Vector3(0, -s.Y / 2, 0));
+        slab.Layer = Vorla.Engine.Layers.Default;
+        slab.AddComponent(new NavSurface());
+    }
+
     public static void Pipes(PieceContext c)
     {
         var t = c.Root().Transform;

@@ -38,6 +38,7 @@ internal static class PieceTable
         ["Rug"] = Furniture.Rug,
         ["Beam"] = Furniture.LowBeam,
         ["Ramp"] = Furniture.Ramp,
+        ["Landing"] = Furniture.Landing,
         ["Pipes"] = Furniture.Pipes,
         ["Clock"] = Furniture.Clock,
         ["Window"] = Furniture.Window,
