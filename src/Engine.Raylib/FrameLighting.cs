@@ -10,6 +10,9 @@ internal struct FrameLighting
     public bool SpotOn;
     public Vector3 SpotPosition, SpotDirection, SpotColor;
     public float SpotCosOuter, SpotCosInner, SpotRange;
+    /// <summary>The torch's shadow map is drawn this frame; <see cref="SpotViewProjection"/> maps into it (row-vector form).</summary>
+    public bool ShadowOn;
+    public Matrix4x4 SpotViewProjection;
     public int PointCount;
     public Vector3[] PointPositions;
     public Vector3[] PointColors;

@@ -8,7 +8,7 @@ namespace Vorla.Engine.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int viewPos, ambient, emission, rim, unlit, uvScale;
-    private readonly int spotOn, spotPos, spotDir, spotColor, spotCosOuter, spotCosInner, spotRange;
+    private readonly int spotOn, spotPos, spotDir, spotColor, spotCosOuter, spotCosInner, spotRange, shadowOn, spotViewProj;
     private readonly int pointCount, pointPos, pointColor, pointRange;
     private readonly int dirOn, dirDir, dirColor, fogOn, fogColor, fogDensity;
     private Vector3 lastEmission = new(float.NaN);
@@ -25,6 +25,9 @@ internal sealed unsafe class LitShader : IDisposable
         viewPos = Loc("viewPos"); ambient = Loc("ambient"); emission = Loc("emission"); rim = Loc("rim"); unlit = Loc("unlit"); uvScale = Loc("uvScale");
         spotOn = Loc("spotOn"); spotPos = Loc("spotPos"); spotDir = Loc("spotDir"); spotColor = Loc("spotColor");
         spotCosOuter = Loc("spotCosOuter"); spotCosInner = Loc("spotCosInner"); spotRange = Loc("spotRange");
+        shadowOn = Loc("shadowOn"); spotViewProj = Loc("spotViewProj");
+        // the shadow map rides in the material's second map slot, which the mesh draw binds to texture unit 1
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
         pointCount = Loc("pointCount"); pointPos = Loc("pointPos"); pointColor = Loc("pointColor"); pointRange = Loc("pointRange");
         dirOn = Loc("dirOn"); dirDir = Loc("dirDir"); dirColor = Loc("dirColor");
         fogOn = Loc("fogOn"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity");
@@ -48,6 +51,8 @@ internal sealed unsafe class LitShader : IDisposable
         SetFloat(spotCosOuter, f.SpotCosOuter);
         SetFloat(spotCosInner, f.SpotCosInner);
         SetFloat(spotRange, f.SpotRange);
+        SetInt(shadowOn, f.ShadowOn ? 1 : 0);
+        if (f.ShadowOn) SetShaderValueMatrix(Shader, spotViewProj, Matrix4x4.Transpose(f.SpotViewProjection));
         SetInt(pointCount, f.PointCount);
         if (f.PointCount > 0)
         {

@@ -48,6 +48,9 @@ internal static class LitShaderSource
         uniform float spotCosOuter;
         uniform float spotCosInner;
         uniform float spotRange;
+        uniform int shadowOn;
+        uniform mat4 spotViewProj;
+        uniform sampler2D shadowMap;
         uniform int pointCount;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
@@ -64,6 +67,22 @@ internal static class LitShaderSource
         {
             float k = clamp(1.0 - d / range, 0.0, 1.0);
             return k * k;
+        }
+
+        // 1 where the torch reaches the point, 0 where something nearer the torch hides it; 3 x 3 taps soften the edge.
+        // The point is pushed out along its normal first, so a surface does not shadow itself.
+        float spotShadow(vec3 p, vec3 n)
+        {
+            vec4 c = spotViewProj * vec4(p + n * 0.035, 1.0);
+            if (c.w <= 0.0) return 1.0;
+            vec3 s = c.xyz / c.w * 0.5 + 0.5;
+            if (s.x < 0.0 || s.x > 1.0 || s.y < 0.0 || s.y > 1.0 || s.z > 1.0) return 1.0;
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += s.z - 0.0004 <= texture(shadowMap, s.xy + vec2(x, y) * texel).r ? 1.0 : 0.0;
+            return lit / 9.0;
         }
 
         void main()
@@ -85,7 +104,8 @@ internal static class LitShaderSource
                 float diff = max(dot(n, l), 0.0);
                 vec3 h = normalize(l + v);
                 float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.25;
-                light += spotColor * (diff + specular) * cone * falloff(d, spotRange);
+                float shade = shadowOn == 1 && cone > 0.0 ? spotShadow(fragPosition, n) : 1.0;
+                light += spotColor * (diff + specular) * cone * falloff(d, spotRange) * shade;
             }
             for (int i = 0; i < 4; i++)
             {

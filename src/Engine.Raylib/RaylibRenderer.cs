@@ -29,6 +29,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Vector4[] planes = new Vector4[6];
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Scale, float Depth)> visible = new();
     private LitShader? shader;
+    private SpotShadowMap? shadow;
     private GpuResources? gpu;
     private FontCache? fonts;
     private UiPainter? painter;
@@ -62,7 +63,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (i == 0 || cam.ClearFlags == CameraClearFlags.SolidColor)
             {
                 ClearBackground(UiPainter.ToRaylib(cam.ClearColor));
-                DrawCamera(cam, rendering!);
+                DrawCamera(cam, rendering!, castShadows: i == 0);
             }
             else if (cam.ClearFlags == CameraClearFlags.DepthOnly)
             {
@@ -139,10 +140,13 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         FrustumPlanes(view * projection);
     }
 
-    private void DrawCamera(EngineCamera cam, RenderingSystem rendering)
+    private void DrawCamera(EngineCamera cam, RenderingSystem rendering, bool castShadows = false)
     {
+        var lighting = Lighting(rendering, cam, Vector3.Transform(cam.Transform.Position, Mirror));
+        if (castShadows && lighting.SpotOn) DrawSpotShadow(ref lighting, rendering, cam);
+        shader!.Material.Maps[1].Texture = lighting.ShadowOn ? shadow!.Depth : gpu!.WhiteTexture;
         BeginCamera(cam, out var position, out var forward);
-        shader!.SetFrame(Lighting(rendering, cam, position));
+        shader.SetFrame(lighting);
 
         // Nearest first, so the depth test throws away what lies behind walls before it is shaded. The lists are
         // walked by index: a foreach over their read-only interfaces would allocate an enumerator each time.
@@ -179,6 +183,35 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             if (outline is not null) DrawOutline(gpuMesh, r.Mesh!, model, scale, outline);
         }
         EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws what the torch lights into its shadow map, seen from the torch through a cone a little wider than its
+    /// beam; unlit surfaces (glows) cast nothing.
+    /// </summary>
+    private void DrawSpotShadow(ref FrameLighting f, RenderingSystem rendering, EngineCamera cam)
+    {
+        shadow ??= new SpotShadowMap();
+        var up = MathF.Abs(f.SpotDirection.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(f.SpotPosition, f.SpotPosition + f.SpotDirection, up);
+        var fov = MathF.Acos(Math.Clamp(f.SpotCosOuter, -1f, 1f)) * 2f * Rotations.Rad2Deg + 8f;
+        var projection = Perspective(fov, 1f, 0.05f, f.SpotRange);
+        shadow.Begin(view, projection);
+        FrustumPlanes(view * projection);
+        var renderers = rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || !cam.CullingMask.Contains(r.GameObject.Layer) || r.Mesh is not { } mesh || r.Materials.Count == 0 || r.Materials[0].Unlit) continue;
+            var model = r.Transform.LocalToWorld * Mirror;
+            if (!Visible(Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundsRadius * MaxScale(model))) continue;
+            if (!gpu!.TryGetMesh(mesh, out var gpuMesh)) continue;
+            DrawMesh(gpuMesh, shadow.Material, Matrix4x4.Transpose(model));
+            Stats.ShadowDrawCalls++;
+        }
+        shadow.End(GetScreenWidth(), GetScreenHeight());
+        f.ShadowOn = true;
+        f.SpotViewProjection = view * projection;
     }
 
     /// <summary>The mesh again, grown by the outline width about its centre, showing only its inside: a rim around the silhouette.</summary>
@@ -300,9 +333,11 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         overlay = default;
         gpu?.Dispose();
         fonts?.Dispose();
+        shadow?.Dispose();
         shader?.Dispose();
         gpu = null;
         fonts = null;
         shader = null;
+        shadow = null;
     }
 }

@@ -8,11 +8,15 @@ public sealed class RenderStats
     public int Culled { get; internal set; }
     public int UiCommands { get; internal set; }
 
+    /// <summary>Meshes drawn into the torch's shadow map.</summary>
+    public int ShadowDrawCalls { get; internal set; }
+
     internal void Reset()
     {
         Cameras = 0;
         DrawCalls = 0;
         Culled = 0;
         UiCommands = 0;
+        ShadowDrawCalls = 0;
     }
 }

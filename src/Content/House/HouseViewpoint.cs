@@ -31,6 +31,8 @@ public sealed class HouseViewpoint : Behaviour
             return Fail(out error, $"no room named '{roomName}' (rooms: {string.Join(", ", check.Build.Data.Rooms.Select(r => r.Name))})");
         var view = room.View ?? new RoomSpot(room.Name, room.Size.X / 2, room.Size.Y / 2);
         var eye = room.ToHouse(view.Local) + new Vector3(0, Greybox.PlayerRig.StandingCentre, 0);
+        // straight to the story: the intro and the tutorial count as seen
+        PrefKeys.TutorialPlayed.Set(PrefKeys.True);
         scene.CreateObject("Viewpoint").AddComponent(new HouseViewpoint { Game = game, Position = eye, Yaw = view.Yaw });
         error = null;
         return true;
@@ -50,5 +52,14 @@ public sealed class HouseViewpoint : Behaviour
         Game.player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
         if (!Game.torchLight.ActiveSelf) Game.TorchEnableDisable(false);
         Placed = true;
+        World.Log.Write(FormattableString.Invariant($"Viewpoint: the player stands at ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) facing {Yaw:0}"));
     }
+
+    protected override void LateUpdate()
+    {
+        // the first frames after the move: the story start may still turn the camera back to its spawn pose
+        if (Placed && frames++ < 30) Game.player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
+    }
+
+    private int frames;
 }
