@@ -40,11 +40,13 @@ public static class TaskListPiece
         panel.GameObject.SetActive(false);
 
         var count = objectiveTexts.Count;
-        var listHeight = 70f + count * RowHeight;
+        var listHeight = 84f + count * RowHeight;
         var list = UiFactory.CreateElement(canvas, "Task List", new Vector2(0.5f, 0.5f), new Vector2(0, 52), new Vector2(ListWidth, listHeight));
         UiFactory.AddImage(list, new Color(0.05f, 0.05f, 0.07f, 0.96f));
         var title = UiFactory.CreateLabel(list.Transform, "Title", StoryTexts.TaskListTitle, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(400, 36), 26, TextAnchor.MiddleCenter);
         title.Color = new Color(0.9f, 0.75f, 0.55f);
+        var keys = UiFactory.CreateLabel(list.Transform, "Keys", StoryTexts.HintScreenKeys, new Vector2(0, 0), new Vector2(160, 16), new Vector2(300, 22), 15);
+        keys.Color = new Color(0.7f, 0.7f, 0.66f);
 
         var screenGo = scene.CreateObject("Hint Screen");
         var screen = screenGo.AddComponent(new HintWithWatchVideo
@@ -54,7 +56,9 @@ public static class TaskListPiece
             ac = screenGo.AddComponent(new AudioSource { Clip = SoundLibrary.TypingTick, Volume = 0.5f }),
             rewardedVideos = videos,
         });
-        Button(list.Transform, "Back Button", StoryTexts.Back, new Vector2(1, 1), new Vector2(-70, -24), new Vector2(110, 36), () => screen.OnButtonClicked("Back"));
+        var back = Button(list.Transform, "Back Button", StoryTexts.Back, new Vector2(1, 1), new Vector2(-70, -24), new Vector2(110, 36), () => screen.OnButtonClicked("Back"));
+        // a dialog for keys and pad (Escape goes back) and for the mouse; the hint screen pauses the game itself
+        UiFactory.MakeDialog(list.GameObject, back.GetComponent<Button>(), () => screen.OnButtonClicked("Back"), holdsWorld: false);
 
         var entries = new taskContainer[count];
         for (var i = 0; i < count; i++)

@@ -38,7 +38,7 @@ public static class StoryTexts
     public const string Back = "Back";
 
     /// <summary>Keyboard line shown under the hint screen's rows.</summary>
-    public const string HintScreenKeys = "H closes this list";
+    public const string HintScreenKeys = "H or Esc closes this list";
 
     public const string SkipCutscene = "Press any key or click to skip";
 }

@@ -20,7 +20,7 @@ public static class TutorialTexts
     public static readonly Step Drop = new("Drop it", "Keyboard: press G. Listen: she hears everything that falls", "Touch: tap Drop. Listen: she hears everything that falls");
     public static readonly Step Hide = new("Hide in the bed", "Keyboard: look at the bed and press E", "Touch: look at the bed and tap Use");
     public static readonly Step Leave = new("Get out again", "Keyboard: press Space to leave the bed", "Touch: tap Leave");
-    public static readonly Step Hints = new("Stuck? Read your tasks", "Keyboard: press H, then H again to close", "Touch: tap Tasks at the top, then Back");
+    public static readonly Step Hints = new("Stuck? Read your tasks", "Keyboard: press H, then H or Esc to close", "Touch: tap Tasks at the top, then Back");
     public static readonly Step Torch = new("Your torch", "Keyboard: press T to switch it off", "Touch: tap Torch off");
     public static readonly Step End = new("You are ready", "She is awake now. Do not let her find you.", "She is awake now. Do not let her find you.");
 

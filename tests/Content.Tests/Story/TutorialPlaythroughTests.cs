@@ -64,7 +64,7 @@ public sealed class TutorialPlaythroughTests
         Click(run, typer.btnOk);
         Assert.True(tutorial.GameObject.ActiveSelf);
         Assert.True(tutorial.tutorialStartPanel!.ActiveSelf);
-        Click(run, tutorial.tutorialStartPanel.Transform.Find("Continue Button")!.GameObject);
+        Tap(run, Key.Enter); // the start panel is a dialog: its one button answers Enter
         Assert.True(Shown(tutorial, TutorialPiece.WalkStep));
 
         // looking is held back until the player has walked
@@ -115,12 +115,14 @@ public sealed class TutorialPlaythroughTests
         Assert.True(run.StepUntil(() => Shown(tutorial, TutorialPiece.HintStep), 60 * 4));
         Assert.Equal(tutorial.playerTutorialSpawnPoint3!.Position.X, game.player.Transform.Position.X, 2);
 
-        var screen = GameController.Instance.ref_HintManager;
+        var screen = GreyboxStory.Find<HintWithWatchVideo>(run);
         Tap(run, Key.H);
         Assert.Equal(0f, run.World.Time.TimeScale);
         Assert.False(run.World.Input.CursorLocked, "the list wants the mouse");
-        Tap(run, Key.H);
+        Tap(run, Key.Escape); // the list is a dialog: Escape goes back, and does not pause as well
         Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.False(game.pause);
+        Assert.False(screen.hintPanel.ActiveSelf);
         run.RunSeconds(3.2f);
         Assert.True(Shown(tutorial, TutorialPiece.TorchStep));
         Assert.True(tutorial.torchDisableText!.ActiveSelf);
@@ -131,7 +133,7 @@ public sealed class TutorialPlaythroughTests
         run.RunSeconds(3.2f);
         Assert.True(Shown(tutorial, TutorialPiece.EndStep));
 
-        Click(run, tutorial.tutorialsObjects[TutorialPiece.EndStep].Transform.GetChild(0).Find("Start Button")!.GameObject);
+        Tap(run, Key.E); // and so does the last step's Start, to E as well
         Assert.Equal(PrefKeys.True, PrefKeys.TutorialPlayed.Get());
         Assert.False(tutorial.tutorialUI!.ActiveSelf);
         Assert.False(tutorial.plate.ActiveSelf);
@@ -141,6 +143,5 @@ public sealed class TutorialPlaythroughTests
         Assert.True(game.enemy.GameObject.ActiveSelf);
         Assert.True(tutorial.joystick.ActiveSelf && tutorial.trackpad.ActiveSelf);
         Assert.DoesNotContain(run.LogLines, l => l.StartsWith("Routine not started", StringComparison.Ordinal));
-        Assert.NotNull(screen);
     }
 }
