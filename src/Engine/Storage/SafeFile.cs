@@ -93,6 +93,8 @@ public sealed class SafeFile<T>
     {
         ArgumentNullException.ThrowIfNull(text);
         var bytes = StrictUtf8.GetBytes(text);
+        // A file this layer would refuse to read back is not written over a good one.
+        if (bytes.Length > SizeLimit) throw new IOException($"the new {Label.ToLowerInvariant()} would be {bytes.Length} bytes, more than the {SizeLimit} it may have");
         Directory.CreateDirectory(Folder);
         if (IsRealFolder(Path)) SetAsideFolder(Path);
 

@@ -183,6 +183,19 @@ public sealed class SafeFileTests : IDisposable
     }
 
     [Fact]
+    public void A_store_grown_past_the_size_limit_is_not_written_and_the_file_before_stays()
+    {
+        TwoGenerations();
+        var before = File.ReadAllBytes(Main);
+        var store = Store();
+        store.SetString("huge", new string('x', (int)PreferenceStore.SizeLimit));
+        store.Save();
+        Assert.True(store.IsDirty);
+        Assert.Contains("more than the", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(Main));
+    }
+
+    [Fact]
     public void A_key_bindings_file_that_is_missing_starts_from_its_backup_and_a_broken_one_is_left_for_the_player()
     {
         var bindings = KeyBindings.Defaults();
