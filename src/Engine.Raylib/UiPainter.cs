@@ -16,8 +16,10 @@ internal sealed class UiPainter(GpuResources gpu, FontCache fonts)
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        foreach (var c in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.Kind)
             {
                 case UiDrawKind.Quad: Quad(c); break;
@@ -29,7 +31,7 @@ internal sealed class UiPainter(GpuResources gpu, FontCache fonts)
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Quad(UiDrawCommand c)
+    private void Quad(in UiDrawCommand c)
     {
         var dest = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
         if (c.Texture is null)
@@ -43,7 +45,7 @@ internal sealed class UiPainter(GpuResources gpu, FontCache fonts)
         DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, ToRaylib(c.Color));
     }
 
-    private void Triangles(UiDrawCommand c)
+    private void Triangles(in UiDrawCommand c)
     {
         var tex = gpu.GetTexture(c.Texture);
         var color = ToRaylib(c.Color);
@@ -64,7 +66,7 @@ internal sealed class UiPainter(GpuResources gpu, FontCache fonts)
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(UiDrawCommand c, int i)
+    private static void Corner(in UiDrawCommand c, int i)
     {
         var uv = i < c.TexCoords.Count ? c.TexCoords[i] : Vector2.Zero;
         Rlgl.TexCoord2f(uv.X, uv.Y);

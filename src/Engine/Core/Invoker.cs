@@ -44,8 +44,20 @@ public sealed class Invoker
         entries.RemoveAll(e => e.Cancelled);
     }
 
-    internal bool IsPending(Behaviour owner, Action call) => entries.Exists(e => !e.Cancelled && e.Owner == owner && e.Call == call);
-    internal bool IsPending(Behaviour owner) => entries.Exists(e => !e.Cancelled && e.Owner == owner);
+    // Plain loops: asked every frame by some components, and a lambda over the arguments would allocate each time.
+    internal bool IsPending(Behaviour owner, Action call)
+    {
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Owner == owner && e.Call == call) return true;
+        return false;
+    }
+
+    internal bool IsPending(Behaviour owner)
+    {
+        foreach (var e in entries)
+            if (!e.Cancelled && e.Owner == owner) return true;
+        return false;
+    }
 
     internal void RunDue()
     {

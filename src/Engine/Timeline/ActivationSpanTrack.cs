@@ -23,7 +23,9 @@ public sealed class ActivationSpanTrack(GameObject target) : TimelineTrack
     public override void Evaluate(TimelinePlayer player, float previousTime, float time)
     {
         if (Target.IsDestroyed) return;
-        var inside = spans.Exists(s => time >= s.Start && time < s.End);
+        var inside = false;
+        foreach (var s in spans)
+            if (time >= s.Start && time < s.End) { inside = true; break; }
         Target.SetActive(inside);
     }
 

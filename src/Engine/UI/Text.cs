@@ -3,6 +3,7 @@ namespace Vorla.Engine.UI;
 /// <summary>A text label: size in canvas units, colour, alignment in its rectangle and word wrapping.</summary>
 public sealed class Text : Graphic
 {
+    private readonly TextLayoutCache layout = new();
     private string value = "";
 
     public string Value { get => value; set => this.value = value ?? ""; }
@@ -17,7 +18,7 @@ public sealed class Text : Graphic
         ArgumentNullException.ThrowIfNull(context);
         var color = FinalColor(alpha);
         var size = FontSize * pixelScale;
-        foreach (var line in TextLayout.Layout(value, rect, size, Alignment, Wrap, context.Measurer))
-            context.DrawList.AddText(line.TopLeft, line.Text, size, color);
+        var lines = layout.Lines(value, rect, size, Alignment, Wrap, context.Measurer);
+        for (var i = 0; i < lines.Count; i++) context.DrawList.AddText(lines[i].TopLeft, lines[i].Text, size, color);
     }
 }

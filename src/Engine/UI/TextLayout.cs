@@ -9,7 +9,17 @@ public static class TextLayout
 
     public static List<Line> Layout(string text, Rect rect, float fontSize, TextAnchor alignment, bool wrap, ITextMeasurer measurer)
     {
+        var result = new List<Line>();
+        LayoutInto(result, text, rect, fontSize, alignment, wrap, measurer);
+        return result;
+    }
+
+    /// <summary>Lays the text out into <paramref name="result"/>, which is cleared first.</summary>
+    public static void LayoutInto(List<Line> result, string text, Rect rect, float fontSize, TextAnchor alignment, bool wrap, ITextMeasurer measurer)
+    {
+        ArgumentNullException.ThrowIfNull(result);
         ArgumentNullException.ThrowIfNull(measurer);
+        result.Clear();
         var lines = new List<(string Text, float Width)>();
         foreach (var paragraph in (text ?? "").Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
@@ -26,7 +36,6 @@ public static class TextLayout
             1 => rect.Y + (rect.Height - total) / 2,
             _ => rect.YMax - total,
         };
-        var result = new List<Line>(lines.Count);
         for (var i = 0; i < lines.Count; i++)
         {
             var (s, w) = lines[i];
@@ -38,7 +47,6 @@ public static class TextLayout
             };
             result.Add(new Line(s, new Vector2(x, top + i * lineHeight), w));
         }
-        return result;
     }
 
     private static void WrapParagraph(string paragraph, float maxWidth, float fontSize, ITextMeasurer measurer, List<(string, float)> lines)

@@ -22,12 +22,12 @@ public sealed class UiDrawList
     {
         ArgumentNullException.ThrowIfNull(vertices);
         if (color.A <= 0.001f || vertices.Count < 3) return;
-        commands.Add(new UiDrawCommand { Kind = UiDrawKind.Triangles, Vertices = vertices, TexCoords = texCoords, Color = color, Texture = texture });
+        commands.Add(new UiDrawCommand { Kind = UiDrawKind.Triangles, Vertices = vertices, TexCoords = texCoords, Color = color, Texture = texture, Uv = new Rect(0, 0, 1, 1) });
     }
 
     public void AddText(Vector2 topLeft, string text, float fontSize, Color color)
     {
         if (color.A <= 0.001f || string.IsNullOrEmpty(text) || fontSize <= 0) return;
-        commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, Rect = new Rect(topLeft.X, topLeft.Y, 0, fontSize), Text = text, FontSize = fontSize, Color = color });
+        commands.Add(new UiDrawCommand { Kind = UiDrawKind.Text, Rect = new Rect(topLeft.X, topLeft.Y, 0, fontSize), Text = text, FontSize = fontSize, Color = color, Uv = new Rect(0, 0, 1, 1) });
     }
 }

@@ -23,6 +23,7 @@ public sealed class UiNavigator : Behaviour
     private static readonly WorldLocal<int> lastHandledFrame = new(() => -1);
 
     private readonly List<Selectable> controls = new();
+    private readonly List<Selectable> found = new();
     private RectTransform? frame;
     private FocusOutline? outline;
     private int enabledFrame;
@@ -112,14 +113,18 @@ public sealed class UiNavigator : Behaviour
     private void CollectControls()
     {
         controls.Clear();
-        foreach (var s in GetComponentsInChildren<Selectable>())
+        GameObject.GetComponentsInChildren(found);
+        foreach (var s in found)
             if (s.Navigable && s.IsActiveAndEnabled && s.IsInteractable() && s.GetComponent<RectTransform>() is not null) controls.Add(s);
+        found.Clear();
         controls.Sort((a, b) => ReadingOrder(Centre(a), Centre(b)));
     }
 
     private void FollowPointer()
     {
-        var hovered = controls.FirstOrDefault(c => c.IsPointerInside);
+        Selectable? hovered = null;
+        foreach (var c in controls)
+            if (c.IsPointerInside) { hovered = c; break; }
         if (hovered is not null && hovered != lastHovered) Focus(hovered);
         lastHovered = hovered;
     }

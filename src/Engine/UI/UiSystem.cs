@@ -23,6 +23,7 @@ public sealed class UiSystem : IEngineSystem
     private readonly SnapshotBuffer<Component> guiWalk = new();
     private readonly UiLayout.Visit paintGraphic;
     private UiPaintContext? paintContext;
+    private UiPaintContext? lastContext;
 
     public UiSystem(World world, InputSystem input, RenderingSystem rendering)
     {
@@ -50,7 +51,10 @@ public sealed class UiSystem : IEngineSystem
         ArgumentNullException.ThrowIfNull(list);
         list.Clear();
         foreach (var s in selectables) s.RefreshTint();
-        var context = paintContext = new UiPaintContext(list, TextMeasurer, rendering.Display.Height);
+        // The context stays the same from frame to frame unless the list, the fonts or the screen's height change.
+        if (lastContext is not { } reuse || reuse.DrawList != list || reuse.Measurer != TextMeasurer || reuse.ScreenHeight != rendering.Display.Height)
+            lastContext = new UiPaintContext(list, TextMeasurer, rendering.Display.Height);
+        var context = paintContext = lastContext;
         layout.Traverse(paintGraphic);
         paintContext = null;
         gui.Reset();
