@@ -10,8 +10,9 @@ namespace Vorla.Watchdog;
 /// off, or not moving) outside a catch, how long she chases a player she does not see, which waypoints she reaches,
 /// and how often she catches. Works on any scene that holds an enemy, a player and a session controller.
 /// A still period is timed from the start of the wait she stands for: a wait that begins while she stands (the
-/// waypoint she stands on drawn again, a look-around where a follow ended) starts the clock again; the longest
-/// stretch without a step, over several waits, is reported beside it.
+/// waypoint she stands on drawn again, a look-around where a follow ended, a new look-around for a noise made
+/// within her reach) starts the clock again; the longest stretch without a step, over several waits, is reported
+/// beside it.
 /// </summary>
 public sealed class EnemyWatchdog
 {
@@ -52,15 +53,16 @@ public sealed class EnemyWatchdog
         stillSince = unmovedSince = unseenSince = start;
         for (var f = 0; f < frames; f++)
         {
+            var noises = player.Noises;
             player.Act();
             run.Step();
-            Observe(run.World.Time.Time);
+            Observe(run.World.Time.Time, noised: player.Noises != noises);
         }
         return new WatchdogReport(scene, player.Seed, (run.World.Time.Time - start) / 60, LongestWait + 1f, enemy.lostTime + 1f,
             longestStill, longestStillAt, longestUnmoved, longestUnseenChase, reached, catches, sightings, checks, player.Noises);
     }
 
-    private void Observe(double now)
+    private void Observe(double now, bool noised)
     {
         var position = enemy.Transform.Position;
         var moved = Vector3.Distance(position, lastPosition);
@@ -68,7 +70,9 @@ public sealed class EnemyWatchdog
 
         var catching = enemy.catchPlayerState != CatchState.None;
         var still = !catching && (!enemy.agent.Enabled || moved < StillSpeed * run.FrameSeconds);
-        var newWait = (enemy.wpID != -1 && lastLeg == -1) || (enemy.searchState != lastSearchState && enemy.searchState != SearchState.None);
+        var newWait = (enemy.wpID != -1 && lastLeg == -1)
+            || (enemy.searchState != lastSearchState && enemy.searchState != SearchState.None)
+            || (noised && enemy.searchState == SearchState.LookingAround);
         if (still && !wasStill) unmovedSince = now;
         if (still) longestUnmoved = Math.Max(longestUnmoved, now - unmovedSince);
         if (still && (!wasStill || newWait))
