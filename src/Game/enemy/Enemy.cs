@@ -98,6 +98,8 @@ public sealed class Enemy : Behaviour
     private Routine? waypointWait;
     /// <summary>Game time at which the follow after the last loss of sight ends.</summary>
     private double followEnds;
+    /// <summary>The destination the agent's path was planned to as this frame began, if it is planned.</summary>
+    private Vector3? walkPlannedTo;
 
     protected override void Awake()
     {
@@ -120,6 +122,7 @@ public sealed class Enemy : Behaviour
             destinationLost = false;
             agent.SetDestination(destination!.Value);
         }
+        walkPlannedTo = agent.Enabled && !agent.PathPending ? destination : null;
         SearchPlayer();
         CatchingPlayer();
         DoorCheck();
@@ -264,7 +267,7 @@ public sealed class Enemy : Behaviour
         if (seePlayer || lastSawPoint == Vector3.Zero || searchState != SearchState.None) return;
         lastSawPoint = Snap(lastSawPoint, LastPointSnapRadius);
         EnemySetDestination(lastSawPoint);
-        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach || AtEndOfWalk())
+        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach || AtEndOfWalkTo(lastSawPoint))
         {
             EnemySetDestination(Transform.Position);
             lastSawPoint = Vector3.Zero;
@@ -275,11 +278,12 @@ public sealed class Enemy : Behaviour
     }
 
     /// <summary>
-    /// Whether she stands at the end of her path, just planned to the point she was last sent to. A point walled off,
-    /// or off the walkable ground, ends that path short of it: that is as near as she gets, so the walk ends there.
+    /// Whether she stands at the end of her path planned to <paramref name="point"/>. A point walled off, or off the
+    /// walkable ground, ends that path short of it: that is as near as she gets, so the walk ends there.
     /// </summary>
-    private bool AtEndOfWalk() =>
-        agent.Enabled && !agent.PathPending && agent.Path.Corners.Count > 0 && agent.RemainingDistance <= agent.StoppingDistance;
+    private bool AtEndOfWalkTo(Vector3 point) =>
+        walkPlannedTo == point && agent.Path.Corners.Count > 0
+        && Vector3.Distance(Flat(Transform.Position), Flat(agent.Path.Corners[^1])) <= agent.StoppingDistance;
 
     /// <summary>The player hid while in sight: remember the hiding place it entered.</summary>
     public void SendHidePlace()
@@ -305,6 +309,12 @@ public sealed class Enemy : Behaviour
                 searchState = SearchState.CheckingHidePlace;
                 Transform.Rotation = stand.Rotation;
                 agent.Enabled = false;
+            }
+            else if (AtEndOfWalkTo(stand.Position))
+            {
+                // Her path ends short of where she would stand to check it: she cannot get there, so she gives
+                // the place up and the search goes on without it.
+                playerHidePlace = null;
             }
         }
         else

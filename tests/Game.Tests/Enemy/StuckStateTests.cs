@@ -21,6 +21,7 @@ public sealed class StuckStateTests
         ["a hiding place seen from afar, left while the look-around still runs: she walks again"] = LeftDuringLookAround,
         ["a hiding place checked, the player seen leaving it: she chases and catches"] = SeenLeaving,
         ["a hiding place checked and left unseen: the search ends and she walks on"] = LeftUnseen,
+        ["a hiding place seen entered but out of her reach: she gives it up and searches on"] = HidingPlaceOutOfReach,
         ["a look-around over before the follow time: the follow still ends on time"] = FollowOutlastsLookAround,
         ["a last known point walled off: she looks around where her path ends"] = WalledOffPoint,
         ["a last known point high above the floor: she looks around below it"] = PointAboveTheFloor,
@@ -31,7 +32,11 @@ public sealed class StuckStateTests
     [MemberData(nameof(Holes))]
     public void She_never_stays_stuck(string hole)
     {
-        using var level = new EnemyLevel(build: (l, _) => Cell(l, WalledCentre, 4f));
+        using var level = new EnemyLevel(build: (l, _) =>
+        {
+            Cell(l, WalledCentre, 4f);
+            SlitRoom(l);
+        });
         Cases[hole](level);
     }
 
@@ -71,6 +76,25 @@ public sealed class StuckStateTests
         Assert.False(level.Enemy.chasePlayer, "the follow time ran out during the check");
         Assert.NotEqual(SearchState.CheckingHidePlace, level.Enemy.searchState);
         WalksAway(level, level.Enemy.patrolTime + 3f);
+    }
+
+    /// <summary>
+    /// A bed in a walled room whose only opening is a slit too narrow for her: she sees the player hide through it,
+    /// walks as near as she can, and stands there for as long as the player stays in the bed, unless she gives it up.
+    /// </summary>
+    private static void HidingPlaceOutOfReach(EnemyLevel level)
+    {
+        var bed = level.HidePlace(HidePlaceType.bed, new Vector3(-6f, 0f, 16f), "Walled Bed");
+        level.PlaceEnemy(EnemyLevel.Floor(-6f, 9f));
+        level.PlacePlayer(-6f, 15.5f);
+        level.Frames();
+        Assert.True(level.Enemy.seePlayer, "she sees the player through the slit");
+        EnemyLevel.Hide(bed);
+        Assert.Same(bed, level.Enemy.playerHidePlace);
+        level.Until(() => level.Enemy.playerHidePlace is null, 8f, "she gives up the hiding place she cannot reach");
+        WalksAway(level, level.Enemy.lostTime + level.Enemy.patrolTime + 3f);
+        Assert.Same(bed, level.Player.hidePlace);
+        Assert.Equal(CatchState.None, level.Enemy.catchPlayerState);
     }
 
     /// <summary>She loses sight as the player slips behind her; the nearness point lies at her feet, so the look-around starts at once.</summary>
@@ -138,6 +162,17 @@ public sealed class StuckStateTests
         level.Wall(new Vector3(centre.X, h / 2, centre.Z - half), new Vector3(inner + 2 * t, h, t));
         level.Wall(new Vector3(centre.X + half, h / 2, centre.Z), new Vector3(t, h, inner));
         level.Wall(new Vector3(centre.X - half, h / 2, centre.Z), new Vector3(t, h, inner));
+    }
+
+    /// <summary>A 4 m room round (-6, 16), its south wall open only by a 0.3 m slit at x = -6 that she cannot pass.</summary>
+    private static void SlitRoom(EnemyLevel level)
+    {
+        const float t = 0.2f, h = 3f;
+        level.Wall(new Vector3(-6f, h / 2, 18.1f), new Vector3(4.4f, h, t));
+        level.Wall(new Vector3(-3.9f, h / 2, 16f), new Vector3(t, h, 4f));
+        level.Wall(new Vector3(-8.1f, h / 2, 16f), new Vector3(t, h, 4f));
+        level.Wall(new Vector3(-7.125f, h / 2, 13.9f), new Vector3(2.05f, h, t));
+        level.Wall(new Vector3(-4.875f, h / 2, 13.9f), new Vector3(2.05f, h, t));
     }
 
     /// <summary>She sees the player by the chest and the player hides in it while seen.</summary>
