@@ -55,6 +55,7 @@ public static partial class GreyboxScene
         var registry = registryGo.AddComponent(new GameController());
         var materials = new GreyboxMaterials();
         var house = GreyboxHouse.Build(scene, materials);
+        WorldObjects.AimTarget.KeepOutOfContacts(scene.World.Physics);
         yield return 0.25f;
 
         // The session controller's object comes first, so it starts first: in a first game it switches the sound

@@ -60,7 +60,7 @@ public sealed class PlayerRig
         camGo.AddComponent(new AudioListener());
         var (camera, itemCamera, torch, right, left) = (view.Camera, view.ItemCamera, view.Torch, view.RightHand, view.LeftHand);
         inventory.handsPos = [right, left];
-        var interact = camGo.AddComponent(new Interact { inventory = inventory, interactLayers = LayerMask.Of(Layers.Default, Layers.Interactive, Layers.Obstacle) });
+        var interact = camGo.AddComponent(new Interact { inventory = inventory, interactLayers = LayerMask.Of(Layers.Default, Layers.Interactive, Layers.Obstacle, Layers.AimTarget) });
 
         var controller = body.AddComponent(new PlayerController
         {

@@ -15,6 +15,9 @@ public static class Layers
     public const int Enemy = 10;
     public const int Interactive = 11;
     public const int Obstacle = 12;
+
+    /// <summary>Colliders only aim queries see: a small object's larger target for the interaction ray, in no contact.</summary>
+    public const int AimTarget = 13;
 }
 
 /// <summary>A set of layers as a 32-bit mask.</summary>

@@ -49,6 +49,7 @@ public static class ItemPieces
         go.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
         go.AddComponent(new BoxCollider { Size = size });
         go.AddComponent(new Rigidbody { Mass = 0.3f, IsKinematic = kinematic });
+        AimTarget.Add(go, size);
         var item = go.AddComponent(new Item { itemID = itemID, itemName = name + " State", adInInventory = panel, pickupSound = SoundLibrary.PickUp });
         if (panel) go.AddComponent<EnemyCall>();
         if (identity is { } id) go.AddComponent(new ObjectSaveID { objectID = id, objectType = ObjectType.item });

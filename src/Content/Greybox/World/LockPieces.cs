@@ -52,6 +52,8 @@ internal static class LockPieces
         padlock.AddComponent(new MeshRenderer { Mesh = Mesh.Box(0.09f, 0.1f, 0.035f), Material = m.Rust });
         var shackle = Parts.Mesh(padlock.Transform, "Shackle", Mesh.Box(0.06f, 0.06f, 0.015f), m.Iron, new Vector3(0f, 0.075f, 0f)).Transform;
         padlock.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.22f, 0.08f) });
+        // the chain's whole width answers for the padlock: aiming at the chain is aiming at the lock
+        AimTarget.Add(padlock, new Vector3(0.2f, 0.22f, 0.08f) with { X = 0.9f });
         padlock.AddComponent(new Rigidbody { IsKinematic = true, Mass = 0.5f });
         var clips = padlock.AddComponent(new Animation { PlayAutomatically = false });
         clips.AddClip(new AnimationClip("PadlockOpen").AnimatePosition("Shackle", Interpolation.Smooth,
