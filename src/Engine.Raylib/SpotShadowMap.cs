@@ -45,6 +45,8 @@ internal sealed unsafe class SpotShadowMap : IDisposable
         Material.Shader = depthShader;
     }
 
+    private Matrix4x4 savedProjection, savedModelView;
+
     /// <summary>The depth texture the lighting shader samples.</summary>
     public Texture2D Depth { get; }
 
@@ -60,21 +62,18 @@ internal sealed unsafe class SpotShadowMap : IDisposable
         Rlgl.ClearColor(255, 255, 255, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
+        // rlgl's push in model-view mode saves its transform matrix, not the model-view itself, so both are kept here
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedModelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 
     public void End(int screenWidth, int screenHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
     }
