@@ -16,6 +16,7 @@ public sealed class Invoker
 
     private readonly World world;
     private readonly List<Entry> entries = new();
+    private Entry[] pass = new Entry[8];
     private long nextOrder;
 
     internal Invoker(World world) => this.world = world;
@@ -63,9 +64,14 @@ public sealed class Invoker
     {
         if (entries.Count == 0) return;
         var now = world.Time.Time;
-        var snapshot = entries.ToArray();
-        foreach (var e in snapshot)
+        // A call may schedule or cancel others: the pass runs over a copy, kept from frame to frame.
+        var count = entries.Count;
+        if (pass.Length < count) pass = new Entry[Math.Max(count, pass.Length * 2)];
+        entries.CopyTo(pass);
+        for (var i = 0; i < count; i++)
         {
+            var e = pass[i];
+            pass[i] = null!;
             if (e.Cancelled || e.Due > now + 1e-9 || e.NotBeforeFrame > world.Time.FrameCount) continue;
             if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.Rate > 0) e.Due += e.Rate;
@@ -73,6 +79,13 @@ public sealed class Invoker
             try { e.Call(); }
             catch (Exception ex) { world.ReportException(e.Owner, ex); }
         }
-        entries.RemoveAll(e => e.Cancelled);
+        if (AnyCancelled()) entries.RemoveAll(e => e.Cancelled);
+    }
+
+    private bool AnyCancelled()
+    {
+        foreach (var e in entries)
+            if (e.Cancelled) return true;
+        return false;
     }
 }

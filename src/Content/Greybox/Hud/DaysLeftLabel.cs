@@ -11,9 +11,13 @@ public sealed class DaysLeftLabel : Behaviour
     public GameControll Game { get; init; } = null!;
     public Text Text { get; init; } = null!;
 
+    private int shown = int.MinValue;
+
     protected override void LateUpdate()
     {
         var days = Game.lifeCount;
+        if (days == shown) return;
+        shown = days;
         Text.Value = days.ToString(CultureInfo.InvariantCulture) + " " + (days == 1 ? GameControll.DayLeft : GameControll.DaysLeft);
     }
 }
