@@ -128,7 +128,7 @@ internal sealed class HouseShell(Scene scene, HouseMaterials materials, WorldMat
         go.Layer = Layers.Obstacle;
         go.Transform.LocalPosition = centre;
         go.AddComponent(new BoxCollider { Size = size });
-        return go.AddComponent(new MeshRenderer { Mesh = HouseMeshes.TiledBox(size, HouseMaterials.Tile(surface)), Material = materials[surface] });
+        return go.AddComponent(new MeshRenderer { Mesh = Mesh.Box(size, HouseMaterials.Tile(surface)), Material = materials[surface] });
     }
 
     /// <summary>

@@ -6,7 +6,13 @@ namespace Vorla.Engine.Rendering;
 public sealed partial class Mesh
 {
     /// <summary>A box; every face maps the whole texture once.</summary>
-    public static Mesh Box(Vector3 size)
+    public static Mesh Box(Vector3 size) => Box(size, tile: 0f);
+
+    /// <summary>
+    /// A box whose faces repeat the texture once every <paramref name="tile"/> metres, so it keeps its size on long
+    /// walls and wide floors; 0 maps the whole texture once on every face.
+    /// </summary>
+    public static Mesh Box(Vector3 size, float tile)
     {
         var h = size * 0.5f;
         var b = new MeshBuilder();
@@ -21,7 +27,8 @@ public sealed partial class Mesh
             var c = n * h;
             var du = u * h;
             var dv = v * h;
-            b.AddQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n, Vector2.Zero, Vector2.One);
+            var uvMax = tile > 0f ? new Vector2(MathF.Abs(Vector3.Dot(u, size)), MathF.Abs(Vector3.Dot(v, size))) / tile : Vector2.One;
+            b.AddQuad(c - du - dv, c + du - dv, c + du + dv, c - du + dv, n, Vector2.Zero, uvMax);
         }
         return b.ToMesh("Box");
     }
