@@ -7,8 +7,8 @@ using Vorla.Game.Session;
 namespace Vorla.Content.House;
 
 /// <summary>
-/// A debugging aid: acknowledges the opening objective, waits for the story start to free the player, then stands the
-/// player in one room's viewpoint with the torch on, so a screenshot shows that room.
+/// A debugging aid: acknowledges the opening objective, waits for the story start to put the player at the spawn
+/// point, then stands the player in one room's viewpoint with the torch on, so a screenshot shows that room.
 /// </summary>
 public sealed class HouseViewpoint : Behaviour
 {
@@ -31,7 +31,7 @@ public sealed class HouseViewpoint : Behaviour
             return Fail(out error, $"no room named '{roomName}' (rooms: {string.Join(", ", check.Build.Data.Rooms.Select(r => r.Name))})");
         var view = room.View ?? new RoomSpot(room.Name, room.Size.X / 2, room.Size.Y / 2);
         var eye = room.ToHouse(view.Local) + new Vector3(0, Greybox.PlayerRig.StandingCentre, 0);
-        // straight to the story: the intro and the tutorial count as seen
+        // straight to the story next time: the intro and the tutorial count as seen
         PrefKeys.TutorialPlayed.Set(PrefKeys.True);
         scene.CreateObject("Viewpoint").AddComponent(new HouseViewpoint { Game = game, Position = eye, Yaw = view.Yaw });
         error = null;
@@ -47,19 +47,15 @@ public sealed class HouseViewpoint : Behaviour
     protected override void Update()
     {
         if (Placed) return;
-        if (Game.mainObjectivePanel.ActiveSelf) Game.OkObjective();
-        if (Game.player.locked || !Game.player.GameObject.ActiveSelf) return;
+        if (Game.mainObjectivePanel.ActiveSelf && okAt < 0) { Game.OkObjective(); okAt = (float)Time.Time; }
+        if (okAt < 0) return;
+        // the story start puts the player at the spawn point and wakes it up; stand there until it is free to move
         Game.player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
+        if (Game.player.locked || (float)Time.Time - okAt < GameControll.LivesOverlayTime + GameControll.WakeUpTime) return;
         if (!Game.torchLight.ActiveSelf) Game.TorchEnableDisable(false);
         Placed = true;
         World.Log.Write(FormattableString.Invariant($"Viewpoint: the player stands at ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) facing {Yaw:0}"));
     }
 
-    protected override void LateUpdate()
-    {
-        // the first frames after the move: the story start may still turn the camera back to its spawn pose
-        if (Placed && frames++ < 30) Game.player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
-    }
-
-    private int frames;
+    private float okAt = -1f;
 }

@@ -193,9 +193,10 @@ public sealed class NavMeshAgent : Behaviour
             var target = reachesCorner ? new Vector3(aim.X, here.Y, aim.Z) : here + toCorner / dist * budget;
             if (nav.BlockedByObstacle(here, target, Radius))
             {
-                // held at a shut door, it still turns to face the way on, so whoever waits there faces the door
+                // held at a shut door, it still turns to face the way on (past a corner it already stands on), so
+                // whoever waits there faces the door
                 speed = 0f;
-                TurnTowards(toCorner, dt);
+                TurnTowards(dist < Radius && corner + 1 < path.Corners.Count ? Horizontal(path.Corners[corner + 1] - here) : toCorner, dt);
                 break;
             }
             if (!grid.LineIsWalkable(here, node, target, AreaMask, out var next))
