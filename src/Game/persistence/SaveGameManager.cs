@@ -110,18 +110,45 @@ public sealed class SaveGameManager : Behaviour
         }
     }
 
-    /// <summary>The first "instance" whose "id" is the <paramref name="i"/>-th registered object's, or none.</summary>
+    /// <summary>
+    /// The first "instance" whose "id" is the <paramref name="i"/>-th registered object's, or none. Where objects of
+    /// different kinds share an identity (the story numbers a door and an item 3), the first such element that carries
+    /// exactly the attributes of the object's kind is taken, so the door never reads the item's element; failing
+    /// that, the first with the id, whatever it carries.
+    /// </summary>
     /// <exception cref="FormatException">An "instance" before any match has no "id", or one that is not an integer.</exception>
     public XElement? CheckObjectID(int i, XElement root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var id = objectsToSave[i].objectID;
+        var saved = objectsToSave[i];
+        XElement? first = null;
         foreach (var element in root.Elements(SaveFile.Instance))
         {
-            var text = element.Attribute(SaveFile.Id)?.Value ?? throw new FormatException($"an \"{SaveFile.Instance}\" has no \"{SaveFile.Id}\"");
-            if (SaveText.ParseInt(text, $"an \"{SaveFile.Id}\"") == id) return element;
+            // Past a match of another kind, a broken element ends the search with that match, as it ended there before.
+            var text = element.Attribute(SaveFile.Id)?.Value;
+            if (text is null && first is not null) return first;
+            if (text is null) throw new FormatException($"an \"{SaveFile.Instance}\" has no \"{SaveFile.Id}\"");
+            int id;
+            try { id = SaveText.ParseInt(text, $"an \"{SaveFile.Id}\""); }
+            catch (FormatException) when (first is not null) { return first; }
+            if (id != saved.objectID) continue;
+            if (OfKind(element, saved.objectType)) return element;
+            first ??= element;
         }
-        return null;
+        return first;
+    }
+
+    private static bool OfKind(XElement element, ObjectType kind)
+    {
+        if (SaveAttributes.Of(kind) is not { } names) return false;
+        var count = 0;
+        foreach (var attribute in element.Attributes())
+        {
+            if (attribute.Name.LocalName == SaveFile.Id) continue;
+            if (!names.Contains(attribute.Name.LocalName)) return false;
+            count++;
+        }
+        return count == names.Count;
     }
 
     /// <summary>Reads every value of the element first, so a bad one leaves its object as it was.</summary>

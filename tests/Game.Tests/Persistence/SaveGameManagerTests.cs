@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Game.Persistence;
 using Vorla.Game.Session;
@@ -59,6 +60,28 @@ public sealed class SaveGameManagerTests
         Assert.Equal(0f, scene.Item.Transform.EulerAngles.Y, 0.001f);
         Assert.False(scene.Switchable.IsDestroyed);
         Assert.Equal(4, scene.Now().Lives);
+    }
+
+    [Fact]
+    public void A_door_and_an_item_sharing_an_identity_each_get_back_their_own_element()
+    {
+        // The story numbers the basement door and one of its items 3: the item's element is written first here.
+        using var folder = new SaveFolder();
+        GameObject? key = null;
+        void AddKey(SaveScene _, Scene s)
+        {
+            key = s.CreateObject("Key Three");
+            key.Transform.Position = new Vector3(7f, 0.5f, -2f);
+            SaveScene.Saved(key, 3, ObjectType.item);
+        }
+        File.WriteAllText(folder.SavePath, Example("  <instance id=\"3\" locked", "  <instance id=\"3\" x=\"7\" y=\"0.5\" z=\"-2\" rx=\"0\" ry=\"0\" rz=\"0\" />\n  <instance id=\"3\" locked"));
+        using var scene = new SaveScene(folder.Path, SaveScene.Fresh, continuing: true, more: AddKey);
+        scene.Run.RunSeconds(1.2f);
+        var now = scene.Now();
+        Assert.Equal((false, 2, 0), (now.DoorLocked, now.DoorState, now.DoorLocks));
+        Assert.False(key!.IsDestroyed);
+        Assert.Equal(new Vector3(7f, 0.5f, -2f), key.Transform.Position);
+        Assert.DoesNotContain(scene.Run.LogLines, l => l.Contains("could not be read", StringComparison.Ordinal));
     }
 
     [Fact]
