@@ -1,3 +1,4 @@
+using Vorla.Engine.AdMediation;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Input;
@@ -31,6 +32,7 @@ public sealed partial class World
     private AnimationSystem? animation;
     private AudioSystem? audio;
     private WebRequests? web;
+    private AdNetwork? ads;
 
     public PreferenceStore Preferences => preferences ?? throw NotInstalled(nameof(PreferenceStore));
     public PlatformService Platform => platform ?? throw NotInstalled(nameof(PlatformService));
@@ -45,6 +47,7 @@ public sealed partial class World
     public AnimationSystem Animation => animation ?? throw NotInstalled(nameof(AnimationSystem));
     public AudioSystem Audio => audio ?? throw NotInstalled(nameof(AudioSystem));
     public WebRequests Web => web ?? throw NotInstalled(nameof(WebRequests));
+    public AdNetwork Ads => ads ?? throw NotInstalled(nameof(AdNetwork));
 
     /// <summary>The renderer's data when this world has it (a bare world in a test has none).</summary>
     public RenderingSystem? RenderingOrNull => rendering;
@@ -62,6 +65,7 @@ public sealed partial class World
     internal AnimationSystem Install(AnimationSystem system) => animation = Add(animation, system);
     internal AudioSystem Install(AudioSystem system) => audio = Add(audio, system);
     internal WebRequests Install(WebRequests system) => web = Add(web, system);
+    internal AdNetwork Install(AdNetwork system) => ads = Add(ads, system);
 
     private T Add<T>(T? installed, T system) where T : class, IEngineSystem
     {

@@ -4,7 +4,7 @@ namespace Vorla.Engine;
 /// Puts the engine's services into a world, in frame order. Each subsystem writes its own installer in a file of its
 /// own (StandardSystems.&lt;Subsystem&gt;.cs); <see cref="Installers"/> lists them all, and its order is the frame
 /// order of their hooks: storage and platform, input, the renderer's data (the UI draws onto its display), UI events,
-/// physics, navigation, animation, audio, web. An installer that goes missing is a build error, never an absent system.
+/// physics, navigation, animation, audio, web, the stand-in ad network. An installer that goes missing is a build error, never an absent system.
 /// </summary>
 public static partial class StandardSystems
 {
@@ -22,6 +22,7 @@ public static partial class StandardSystems
         InstallAnimation,
         InstallAudio,
         InstallWeb,
+        InstallAdMediation,
     ];
 
     public static void Install(World world, EngineBackends backends)

@@ -53,26 +53,24 @@ public sealed class CatchSequenceTests
         Assert.False(f.Player.lockedMovement);
     }
 
-    private sealed class CountingAds : Vorla.Game.Ads.IInterstitialAds
-    {
-        public int Shown { get; private set; }
-        public bool IsInterstitialReady => true;
-        public void ShowInterstitial() => Shown++;
-    }
-
     [Fact]
     public void The_interstitial_is_asked_for_once_when_the_view_is_covered()
     {
         using var f = StoryGame(lives: 3);
-        var ads = new CountingAds();
-        GameController.Instance.ref_AR_MediationAds.sdk = ads;
+        var network = f.Run.World.Get<Vorla.Engine.AdMediation.AdNetwork>();
+        var opened = 0;
+        network.SetInterstitialHandler((code, _) => opened += code == Vorla.Engine.AdMediation.AdEvents.Opened ? 1 : 0);
+        network.Initialize();
+        f.Run.RunSeconds(1f);
+        Assert.True(network.IsInterstitialLoaded);
         Catch(f, 2);
         f.Run.RunSeconds(2.9f);
-        Assert.Equal(0, ads.Shown);
+        Assert.Equal(0, opened);
         f.Run.RunSeconds(0.2f);
-        Assert.Equal(1, ads.Shown);
+        Assert.Equal(1, opened);
+        Assert.True(network.IsShowingInterstitial);
         f.Run.RunSeconds(10f);
-        Assert.Equal(1, ads.Shown);
+        Assert.Equal(1, opened);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Ads;
 using Vorla.Content.Looks;
 using Vorla.Content.Sounds;
 using Vorla.Content.Texts;
@@ -26,8 +27,10 @@ public static class MainMenuScene
     public static MainMenuParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateObject("Game Controller").AddComponent(new GameController());
+        var registry = scene.CreateObject("Game Controller").AddComponent(new GameController());
         BuildSoundManager(scene);
+        var ads = AdsPiece.Build(scene);
+        registry.ref_AR_MediationAds = ads.Bridge;
         var stageLight = MenuStage.BuildRoom(scene);
 
         var canvas = UiFactory.CreateCanvas(scene, "Menu Canvas", new Vector2(1280, 720), 0.5f);
@@ -82,6 +85,10 @@ public static class MainMenuScene
         foreach (var b in looks.Buttons.Values) Add(b);
         var daily = DailyRewardsPanel.Build(root, () => menu.ButtonClicked("dailyrewardClose"));
         Add(daily.Close);
+        var calendar = RewardCalendarPiece.Build(daily.Slot);
+        Add(calendar.ClaimButton);
+        Add(calendar.DailyTab);
+        Add(calendar.TimedTab);
         GameObject loadingPanel = null!;
         var loading = LoadingPanel.Build(root, () =>
         {
@@ -101,6 +108,7 @@ public static class MainMenuScene
         menu.dailyreward = daily.Panel;
         menu.loading = loading.Panel;
         menu.coinsText = coins;
+        menu.ref_AR_RewardedHAndler = ads.Rewarded;
         menu.PlayBtn = play.GameObject;
         menu.BtnsPanel = column;
         main.AddComponent(menu);

@@ -1,0 +1,3 @@
+namespace Vorla.Engine.AdMediation;
+
+public enum AdFormat { Banner, Interstitial, RewardedVideo }
