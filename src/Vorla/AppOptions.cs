@@ -28,4 +28,10 @@ public sealed record AppOptions
     public bool Uncapped { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The cross-promotion's main feed; none fetches nothing.</summary>
+    public string? PromotionFeed { get; init; }
+
+    /// <summary>The stand-in ad network reports "no fill" for every ad.</summary>
+    public bool AdsNoFill { get; init; }
 }

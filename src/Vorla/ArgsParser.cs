@@ -17,6 +17,8 @@ public static class ArgsParser
           --frames N         quit after N frames
           --screenshot FILE  save the last frame as a PNG file
           --at ROOM          in the house, skip to play and stand in ROOM's viewpoint (for screenshots)
+          --promo-feed URL   fetch the cross-promotion feeds from URL (http or https; none by default)
+          --ads-no-fill      the stand-in ad network has no ads to show
           --verbose          let the graphics and sound libraries print their information lines
           --uncapped         draw as fast as possible and log the frame times at the end (to measure the renderer)
           --help             print this and quit
@@ -57,6 +59,8 @@ public static class ArgsParser
                     "--fullscreen" => NoValue(inline, arg, options with { Fullscreen = true }),
                     "--verbose" => NoValue(inline, arg, options with { Verbose = true }),
                     "--uncapped" => NoValue(inline, arg, options with { Uncapped = true }),
+                    "--ads-no-fill" => NoValue(inline, arg, options with { AdsNoFill = true }),
+                    "--promo-feed" => options with { PromotionFeed = WebAddressOf(arg, Value()) },
                     "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
                     "--width" => options with { Width = Number(arg, Value(), 1, MaximumSize) },
                     "--height" => options with { Height = Number(arg, Value(), 1, MaximumSize) },
@@ -75,6 +79,9 @@ public static class ArgsParser
         }
         return options;
     }
+
+    private static string WebAddressOf(string arg, string value) =>
+        Vorla.Engine.Web.WebAddress.TryParse(value, out var address, out var why) ? address!.AbsoluteUri : throw new ArgsException($"{arg}: {why}");
 
     private static AppOptions? Fail(out string? error, string message)
     {

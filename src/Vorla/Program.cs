@@ -2,6 +2,7 @@
 using Vorla.App;
 using Vorla.Content;
 using Vorla.Engine;
+using Vorla.Engine.AdMediation;
 using Vorla.Engine.Platform;
 using Vorla.Engine.Raylib;
 using Vorla.Engine.Storage;
@@ -58,7 +59,11 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
 log.Write($"Vorla: data in {folders.Data}, preferences in {folders.Config}");
 
 using var world = new World(catalog, new WorldOptions { Log = log });
-var backends = new EngineBackends { DataDirectory = folders.Data, ConfigDirectory = folders.Config, UrlOpener = new ProcessUrlOpener() };
+var backends = new EngineBackends
+{
+    DataDirectory = folders.Data, ConfigDirectory = folders.Config, UrlOpener = new ProcessUrlOpener(),
+    Ads = new AdSettings { NoFill = options.AdsNoFill, PromotionFeedAddress = options.PromotionFeed ?? "" },
+};
 StandardSystems.Install(world, RaylibBackends.Apply(backends, options.Width, options.Height, options.Verbose));
 world.Scenes.SceneActivated += scene => log.Write($"Scene: {scene.Name}");
 world.Scenes.LoadImmediately(options.Scene ?? catalog[0].Name);

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Vorla.Engine.Platform;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Vorla.Engine.Platform;
 /// (<c>market://details?id=PACKAGE</c>), which become the package's page on the web store.
 /// Everything else is refused with a reason.
 /// </summary>
-public static partial class UrlPolicy
+public static class UrlPolicy
 {
     public const int MaximumLength = 2048;
     public const string WebStorePage = "https://play.google.com/store/apps/details?id=";
@@ -50,17 +48,11 @@ public static partial class UrlPolicy
     /// <summary>The package id of a store link, or null when the link is not of the one known form.</summary>
     private static string? StorePackage(Uri link)
     {
-        if (!string.Equals(link.Host, "details", StringComparison.OrdinalIgnoreCase) || link.AbsolutePath is not ("" or "/")) return null;
-        string? id = null;
-        foreach (var pair in link.Query.TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var eq = pair.IndexOf('=', StringComparison.Ordinal);
-            if (eq < 0) continue;
-            if (pair[..eq] == "id") id = Uri.UnescapeDataString(pair[(eq + 1)..]);
-        }
-        return id is not null && PackageId().IsMatch(id) ? id : null;
+        if (!string.Equals(link.Host, "details", StringComparison.OrdinalIgnoreCase) || link.AbsolutePath is not ("" or "/") || link.Fragment.Length > 0) return null;
+        // Exactly one pair, the id: anything else in the query would be a link built around a package id.
+        var query = link.Query.TrimStart('?');
+        if (!query.StartsWith("id=", StringComparison.Ordinal) || query.Contains('&', StringComparison.Ordinal)) return null;
+        var id = Uri.UnescapeDataString(query[3..]);
+        return PackageNames.IsValid(id) ? id : null;
     }
-
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
-    private static partial Regex PackageId();
 }

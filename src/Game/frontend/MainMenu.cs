@@ -4,6 +4,7 @@ using Vorla.Engine;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Platform;
 using Vorla.Engine.UI;
+using Vorla.Game.Ads;
 using Vorla.Game.Session;
 
 namespace Vorla.Game.Frontend;
@@ -104,8 +105,7 @@ public sealed class MainMenu : Behaviour
                 Swap(show: mainMenu, hide: setting);
                 dailyreward.SetActive(false);
                 break;
-            // The cross-promotion splash joins here once its presenter is in the scene.
-            case "CPAd": break;
+            case "CPAd": FindObjectOfType<CP_AdsManager>()?.ShowSplash(); break;
             case "FPSPromotion": OpenPromotion(); break;
         }
     }

@@ -77,6 +77,7 @@ public static class MainMenuScene
 
         var coins = Label(root, "Coins", "", TopRight, new Vector2(-170, -40), new Vector2(300, 40), 26, TextAnchor.MiddleRight);
         Add(Button(main.Transform, "Free Coins", MenuTexts.FreeCoins, TopRight, new Vector2(-170, -90), new Vector2(220, 44), menu.ShowAd, 20));
+        Add(PromotionPiece.MoreGamesButton(main.Transform, TopRight, new Vector2(-170, -140), new Vector2(220, 44)));
 
         var settings = SettingsPanel.Build(root, menu.Configure, () => menu.ButtonClicked("SettingClose"));
         Add(settings.Apply);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Ads;
 using Vorla.Content.Looks;
 using Vorla.Content.Texts;
 using Vorla.Engine;
@@ -58,6 +59,9 @@ public static class SplashScene
         var skip = Faded(canvas.Transform, "Skip", delay: 2.5f, pulse: true);
         var skipText = UiFactory.CreateLabel(skip, "Skip Text", MenuTexts.SplashSkip, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(600, 36), 22, TextAnchor.MiddleCenter);
         skipText.Color = new Color(0.7f, 0.68f, 0.62f);
+
+        PromotionPiece.Build(scene);
+        SplashPromotionPiece.Build(canvas.Transform);
 
         var go = scene.CreateObject("Splash");
         var splash = go.AddComponent(new SplashScript { Scenenumber = GameScenes.MainMenuIndex });
