@@ -49,10 +49,13 @@ public static class UrlPolicy
     private static string? StorePackage(Uri link)
     {
         if (!string.Equals(link.Host, "details", StringComparison.OrdinalIgnoreCase) || link.AbsolutePath is not ("" or "/") || link.Fragment.Length > 0) return null;
-        // Exactly one pair, the id: anything else in the query would be a link built around a package id.
-        var query = link.Query.TrimStart('?');
-        if (!query.StartsWith("id=", StringComparison.Ordinal) || query.Contains('&', StringComparison.Ordinal)) return null;
-        var id = Uri.UnescapeDataString(query[3..]);
+        string? id = null;
+        foreach (var pair in link.Query.TrimStart('?').Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var eq = pair.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0) continue;
+            if (pair[..eq] == "id") id = Uri.UnescapeDataString(pair[(eq + 1)..]);
+        }
         return PackageNames.IsValid(id) ? id : null;
     }
 }

@@ -39,6 +39,9 @@ public sealed class UrlPolicyTests
     [InlineData("market://details?id=", "market://details?id=PACKAGE")]
     [InlineData("market://details?id=not%20a%20package", "market://details?id=PACKAGE")]
     [InlineData("market://details?id=com.demo;rm", "market://details?id=PACKAGE")]
+    [InlineData("market://details?id=com.demo.alpha%0A", "market://details?id=PACKAGE")]
+    [InlineData("market://details?id=com.demo.alpha%0D%0A", "market://details?id=PACKAGE")]
+    [InlineData("market://details?id=com.demo.alpha#fragment", "market://details?id=PACKAGE")]
     public void Other_addresses_are_refused_with_a_reason(string url, string reasonPart)
     {
         Assert.False(UrlPolicy.TryResolve(url, out _, out var refusal));

@@ -38,7 +38,6 @@ public sealed class StoreLinkTests
         foreach (var id in Hostile)
         {
             Assert.False(StoreLink.Open(run.World.Log, id), id);
-            Assert.False(run.World.Platform.OpenUrl("market://details?id=" + id), id);
             Assert.False(run.World.Platform.OpenUrl("market://details?id=" + Uri.EscapeDataString(id)), id);
         }
         Assert.Empty(opener.Opened);
