@@ -155,14 +155,14 @@ public sealed class PresenterTests
     [Fact]
     public void Two_banners_take_turns_at_the_refresh_time_and_a_tap_opens_the_one_on_screen()
     {
-        using var f = Banners("1", "com.b.zero", "com.b.one");
+        using var f = Banners("2", "com.b.zero", "com.b.one");
         f.Cp.RequestBanner();
         Assert.True(f.RunUntil(() => f.Banner.ActiveSelf));
         var seen = new List<int> { BannerWidth(f) };
         for (var i = 0; i < 3; i++)
         {
             var before = seen[^1];
-            Assert.True(f.RunUntil(() => BannerWidth(f) != before, 3));
+            Assert.True(f.RunUntil(() => BannerWidth(f) != before, 5));
             seen.Add(BannerWidth(f));
         }
         Assert.Equal([30, 31, 30, 31], seen);

@@ -119,14 +119,19 @@ internal sealed class PromotionFixture : IDisposable
         return pairs.ToArray();
     }
 
-    /// <summary>Runs frames in real time until <paramref name="done"/> holds (ten seconds at most).</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds (ten seconds at most), each frame taking about its own length in
+    /// real time, so that refresh times in game seconds leave the local server's downloads real time to arrive.
+    /// </summary>
     public bool RunUntil(Func<bool> done, double seconds = 10)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed.TotalSeconds < seconds)
         {
+            var frame = clock.Elapsed.TotalSeconds;
             Run.Step();
-            Thread.Sleep(2);
+            var left = Run.FrameSeconds - (clock.Elapsed.TotalSeconds - frame);
+            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
         }
         return done();
     }
