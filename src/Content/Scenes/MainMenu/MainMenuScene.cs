@@ -27,10 +27,8 @@ public static class MainMenuScene
     public static MainMenuParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var registry = scene.CreateObject("Game Controller").AddComponent(new GameController());
+        scene.CreateObject("Game Controller").AddComponent(new GameController());
         BuildSoundManager(scene);
-        var ads = AdsPiece.Build(scene);
-        registry.ref_AR_MediationAds = ads.Bridge;
         var stageLight = MenuStage.BuildRoom(scene);
 
         var canvas = UiFactory.CreateCanvas(scene, "Menu Canvas", new Vector2(1280, 720), 0.5f);
@@ -109,7 +107,6 @@ public static class MainMenuScene
         menu.dailyreward = daily.Panel;
         menu.loading = loading.Panel;
         menu.coinsText = coins;
-        menu.ref_AR_RewardedHAndler = ads.Rewarded;
         menu.PlayBtn = play.GameObject;
         menu.BtnsPanel = column;
         main.AddComponent(menu);
