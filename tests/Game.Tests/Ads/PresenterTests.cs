@@ -162,7 +162,7 @@ public sealed class PresenterTests
         for (var i = 0; i < 3; i++)
         {
             var before = seen[^1];
-            Assert.True(f.RunUntil(() => BannerWidth(f) != before, 5));
+            Assert.True(f.RunUntil(() => BannerWidth(f) != before));
             seen.Add(BannerWidth(f));
         }
         Assert.Equal([30, 31, 30, 31], seen);

@@ -120,19 +120,20 @@ internal sealed class PromotionFixture : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until <paramref name="done"/> holds (ten seconds at most), each frame taking about its own length in
-    /// real time, so that refresh times in game seconds leave the local server's downloads real time to arrive.
+    /// Runs frames until <paramref name="done"/> holds (twenty seconds at most). Game time stands still while a
+    /// download is in flight, so refresh times in game seconds never race the local server, however loaded the
+    /// machine is.
     /// </summary>
-    public bool RunUntil(Func<bool> done, double seconds = 10)
+    public bool RunUntil(Func<bool> done, double seconds = 20)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed.TotalSeconds < seconds)
         {
-            var frame = clock.Elapsed.TotalSeconds;
+            Run.World.Time.TimeScale = Run.World.Web.PendingCount > 0 ? 0f : 1f;
             Run.Step();
-            var left = Run.FrameSeconds - (clock.Elapsed.TotalSeconds - frame);
-            if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+            Thread.Sleep(1);
         }
+        Run.World.Time.TimeScale = 1f;
         return done();
     }
 

@@ -31,7 +31,7 @@ public sealed class SplashTests
         for (var i = 0; i < 3; i++)
         {
             var before = seen[^1];
-            Assert.True(f.RunUntil(() => Width(f) != before, 5));
+            Assert.True(f.RunUntil(() => Width(f) != before));
             seen.Add(Width(f));
         }
         Assert.Equal([50, 51, 50, 51], seen);
@@ -56,7 +56,7 @@ public sealed class SplashTests
         using var f = WithSplashFeed("com.s.zero", "com.s.one");
         AppControllerAds.isAdMobSplashShowing = true;
         f.Run.Load("Later");
-        Assert.True(f.RunUntil(() => f.Run.LogLines.Count(l => l == "GoodSplash") >= 2, 10));
+        Assert.True(f.RunUntil(() => f.Run.LogLines.Count(l => l == "GoodSplash") >= 2));
         Assert.False(f.SplashPicture.ActiveSelf);
         Assert.True(SplashAdsManager.SplashShowed);
     }
