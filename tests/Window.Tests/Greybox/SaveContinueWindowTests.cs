@@ -106,7 +106,7 @@ public sealed class SaveContinueWindowTests : IDisposable
                     scene.AllObjects().First(o => o.Name == "Save Button").GetComponent<Vorla.Engine.UI.Button>()!.OnClick.Invoke();
                     return true;
                 }));
-            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = 600 }));
+            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = 720, FixedFrameSeconds = 1f / 60f }));
             Assert.True(script.Done, string.Join("\n", world.Log.Lines));
             Assert.Equal("MainMenu", world.Scenes.Active.Name);
             Assert.Contains("Savce Data", world.Log.Lines);
@@ -126,7 +126,7 @@ public sealed class SaveContinueWindowTests : IDisposable
             var script = scene.CreateObject("Look").AddComponent(new Script(
                 game => { Stand(game, FacingPuzzle); return true; },
                 Wait(30)));
-            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = 420, ScreenshotPath = shot }));
+            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = 720, ScreenshotPath = shot, FixedFrameSeconds = 1f / 60f }));
             Assert.True(script.Done);
             Assert.Contains("GameLoaded!", world.Log.Lines);
             Assert.True(Vector3.Distance(keyAt, RustyKey(scene).Transform.Position) < 0.05f, $"the key is back at {keyAt}");
