@@ -40,11 +40,13 @@ public sealed class StartToGameplayTests : IDisposable
             Thread.Sleep(1500);
             Key("Return");
             WaitForLine("Scene: MainMenu", 10);
-            Thread.Sleep(800);
+            // The pauses leave room for a machine busy with the other test assemblies: a key that comes before the
+            // menu has built its panels presses nothing.
+            Thread.Sleep(2500);
             Key("Return");      // Play: the first visit opens the looks screen
-            Thread.Sleep(600);
+            Thread.Sleep(1500);
             Key("Escape");      // back to the menu, now with its buttons
-            Thread.Sleep(600);
+            Thread.Sleep(1500);
             Key("Return");      // New game, focused first
             WaitForLine($"Scene: {GameScenes.Gameplay}", 40);
             Assert.False(lines.Any(l => l.Contains("Exception", StringComparison.Ordinal)), string.Join("\n", lines));
