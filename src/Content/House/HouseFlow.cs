@@ -8,6 +8,7 @@ using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Audio;
+using Vorla.Engine.UI;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.Timeline;
 using Vorla.Game.Flow;
@@ -68,11 +69,13 @@ internal static class HouseFlow
     {
         var bar = CutsceneBarPiece.Build(hud.Canvas.Transform);
         var controls = hud.Controls;
-        var intro = CutscenePiece.Build(scene, HouseCutscenes.Intro, bar, controls, withListener: true);
-        var police = CutscenePiece.Build(scene, HouseCutscenes.Police, bar, controls);
-        var wife = CutscenePiece.Build(scene, HouseCutscenes.Wife, bar, controls);
-        var kid = CutscenePiece.Build(scene, HouseCutscenes.Kid, bar, controls);
-        var final = CutscenePiece.Build(scene, HouseCutscenes.Final, bar, controls);
+        // the objective lines go with the controls while a cutscene plays
+        CanvasGroup[] objectives = [hud.ObjectiveSlot.GameObject.AddComponent(new CanvasGroup())];
+        var intro = CutscenePiece.Build(scene, HouseCutscenes.Intro, bar, controls, withListener: true, objectives);
+        var police = CutscenePiece.Build(scene, HouseCutscenes.Police, bar, controls, alsoHidden: objectives);
+        var wife = CutscenePiece.Build(scene, HouseCutscenes.Wife, bar, controls, alsoHidden: objectives);
+        var kid = CutscenePiece.Build(scene, HouseCutscenes.Kid, bar, controls, alsoHidden: objectives);
+        var final = CutscenePiece.Build(scene, HouseCutscenes.Final, bar, controls, alsoHidden: objectives);
         GameObject[] container = [intro.GameObject, police.GameObject, wife.GameObject, kid.GameObject, final.GameObject];
         foreach (var c in new[] { intro, police, wife, kid, final }) c.mainCutsceneContainer = container;
 

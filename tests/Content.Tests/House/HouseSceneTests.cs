@@ -1,5 +1,7 @@
+using Vorla.Content.House;
 using Vorla.Content.House.Lint;
 using Vorla.Engine;
+using Vorla.Engine.UI;
 
 namespace Vorla.Content.Tests.House;
 
@@ -11,5 +13,17 @@ public sealed class HouseSceneTests
         using var run = HouseStory.Open();
         var check = GreyboxStory.Find<HouseCheck>(run);
         Assert.Empty(check.Faults);
+    }
+
+    [Fact]
+    public void In_a_first_game_the_intro_hides_the_objective_line_and_gives_it_back_at_its_end()
+    {
+        using var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
+        run.Load(HouseScene.Name);
+        run.Step();
+        var objectiveLines = run.World.Scenes.Active.AllObjects().First(o => o.Name == "Objective Slot").GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, objectiveLines.Alpha);
+        run.RunSeconds(HouseCutscenes.IntroLength + 0.1f);
+        Assert.Equal(1f, objectiveLines.Alpha);
     }
 }
