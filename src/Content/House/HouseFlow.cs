@@ -69,15 +69,8 @@ internal static class HouseFlow
     {
         var bar = CutsceneBarPiece.Build(hud.Canvas.Transform);
         var controls = hud.Controls;
-        // the objective lines go with the controls while a cutscene plays
-        CanvasGroup[] objectives = [hud.ObjectiveSlot.GameObject.AddComponent(new CanvasGroup())];
-        var intro = CutscenePiece.Build(scene, HouseCutscenes.Intro, bar, controls, withListener: true, objectives);
-        var police = CutscenePiece.Build(scene, HouseCutscenes.Police, bar, controls, alsoHidden: objectives);
-        var wife = CutscenePiece.Build(scene, HouseCutscenes.Wife, bar, controls, alsoHidden: objectives);
-        var kid = CutscenePiece.Build(scene, HouseCutscenes.Kid, bar, controls, alsoHidden: objectives);
-        var final = CutscenePiece.Build(scene, HouseCutscenes.Final, bar, controls, alsoHidden: objectives);
-        GameObject[] container = [intro.GameObject, police.GameObject, wife.GameObject, kid.GameObject, final.GameObject];
-        foreach (var c in new[] { intro, police, wife, kid, final }) c.mainCutsceneContainer = container;
+        var (intro, police, wife, kid, final) = StoryCutscenes.Build(scene, bar, controls, hud.ObjectiveSlot.GameObject,
+            HouseCutscenes.Intro, HouseCutscenes.Police, HouseCutscenes.Wife, HouseCutscenes.Kid, HouseCutscenes.Final);
 
         // the intro's own front door stands open and slams; the house's front door is not part of it
         var door = scene.CreateObject("Intro Front Door");

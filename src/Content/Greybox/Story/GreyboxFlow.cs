@@ -78,15 +78,8 @@ public static class GreyboxFlow
         var scene = parts.Scene;
         var bar = CutsceneBarPiece.Build(parts.Hud.Canvas.Transform);
         var controls = parts.Hud.Controls;
-        // the objective lines go with the controls while a cutscene plays
-        CanvasGroup[] objectives = [parts.Hud.ObjectiveSlot.GameObject.AddComponent(new CanvasGroup())];
-        var intro = CutscenePiece.Build(scene, GreyboxCutscenes.Intro, bar, controls, withListener: true, objectives);
-        var police = CutscenePiece.Build(scene, GreyboxCutscenes.Police, bar, controls, alsoHidden: objectives);
-        var wife = CutscenePiece.Build(scene, GreyboxCutscenes.Wife, bar, controls, alsoHidden: objectives);
-        var kid = CutscenePiece.Build(scene, GreyboxCutscenes.Kid, bar, controls, alsoHidden: objectives);
-        var final = CutscenePiece.Build(scene, GreyboxCutscenes.Final, bar, controls, alsoHidden: objectives);
-        GameObject[] container = [intro.GameObject, police.GameObject, wife.GameObject, kid.GameObject, final.GameObject];
-        foreach (var c in new[] { intro, police, wife, kid, final }) c.mainCutsceneContainer = container;
+        var (intro, police, wife, kid, final) = StoryCutscenes.Build(scene, bar, controls, parts.Hud.ObjectiveSlot.GameObject,
+            GreyboxCutscenes.Intro, GreyboxCutscenes.Police, GreyboxCutscenes.Wife, GreyboxCutscenes.Kid, GreyboxCutscenes.Final);
 
         // the intro's own front door stands open and slams; the house's real doors are not part of it
         var door = scene.CreateObject("Intro Front Door");
