@@ -1,3 +1,4 @@
+using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Game.Flow;
@@ -17,7 +18,7 @@ internal static class InteractionVerb
         if (target.GetComponent<Item>() is not null) return HudTexts.VerbTake;
         if (target.GetComponent<Lock>() is not null) return HudTexts.VerbUnlock;
         if (target.GetComponent<DoorSiders>() is { } side) return side.genDoor.state == 0 ? HudTexts.VerbOpen : HudTexts.VerbClose;
-        if (target.GetComponent<CageMover>() is not null) return HudTexts.VerbOpen;
+        if (target.GetComponent<CageFace>() is not null) return HudTexts.VerbOpen;
         return HudTexts.VerbUse;
     }
 }

@@ -97,12 +97,17 @@ internal static class LockPieces
         Parts.Mesh(hanging.Transform, "Torso", Mesh.Capsule(0.2f, 1.45f, 12, 4), m.Cloth, Vector3.Zero);
         Parts.Mesh(hanging.Transform, "Head", Mesh.Sphere(0.12f, 12, 8), m.Skin, new Vector3(0.03f, 0.85f, 0f), new Vector3(0f, 0f, 25f));
         Parts.Mesh(hanging.Transform, "Hands", Mesh.Box(0.22f, 0.08f, 0.1f), m.Skin, new Vector3(0f, 0.05f, -0.2f));
-        hanging.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 1.9f, 0.55f), Center = new Vector3(0f, 0.05f, -0.05f) });
+        // colliders fitted to the shape (a box round him offered him at the floor beside and below him); the hands'
+        // box holds the key's aim target, so the key is not taken from him before he is cut down
+        Parts.Collider(hanging.Transform, "Torso Shape", new CapsuleCollider { Radius = 0.2f, Height = 1.45f });
+        Parts.Collider(hanging.Transform, "Head Shape", new SphereCollider { Radius = 0.13f, Center = new Vector3(0.03f, 0.85f, 0f) });
+        Parts.Collider(hanging.Transform, "Hands Shape", new BoxCollider { Size = new Vector3(0.3f, 0.24f, 0.22f), Center = new Vector3(0f, 0.05f, -0.2f) });
 
         var fallen = Parts.Empty(scene, "Fallen Body", body.Transform, new Vector3(0f, -0.72f, 0f));
         Parts.Mesh(fallen.Transform, "Torso", Mesh.Capsule(0.2f, 1.45f, 12, 4), m.Cloth, Vector3.Zero, new Vector3(0f, 0f, 90f));
         Parts.Mesh(fallen.Transform, "Head", Mesh.Sphere(0.12f, 12, 8), m.Skin, new Vector3(0.85f, 0.02f, 0f));
-        fallen.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 0.36f, 0.45f) });
+        // lying, a box from his feet to the top of his head that does not roll
+        fallen.AddComponent(new BoxCollider { Size = new Vector3(1.72f, 0.4f, 0.4f), Center = new Vector3(0.12f, 0f, 0f) });
         fallen.SetActive(false);
 
         var hands = new Vector3(0f, 0.05f, -0.2f);

@@ -32,6 +32,13 @@ internal static class Parts
         return go;
     }
 
+    /// <summary>A child of <paramref name="parent"/> carrying one <paramref name="collider"/>, turned by <paramref name="euler"/>.</summary>
+    public static T Collider<T>(Transform parent, string name, T collider, Vector3? euler = null) where T : Collider
+    {
+        var go = Empty(parent.Scene, name, parent, Vector3.Zero, euler ?? Vector3.Zero);
+        return go.AddComponent(collider);
+    }
+
     /// <summary>Makes <paramref name="go"/> something the interaction ray names and highlights while it rests on it.</summary>
     public static T Interactive<T>(T go, string name) where T : class
     {
