@@ -8,11 +8,13 @@ namespace Vorla.Content.Greybox;
 /// <summary>
 /// The greybox's desktop keys beyond the bound virtual buttons. The mouse is captured for looking while playing:
 /// from the start, and again whenever play goes on after a pause or a dialog freed it. Tab frees it for the on-screen
-/// controls (and captures it again); T switches the torch; H opens and closes the task list (whose buttons want the
+/// controls (and captures it again); T or the pad's left shoulder switches the torch; H opens and closes the task list (whose buttons want the
 /// mouse free while it is open). A dialog that is open has the keys to itself.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
+    public const GamepadButton TorchPadButton = GamepadButton.LeftShoulder;
+
     public GameControll Game { get; init; } = null!;
 
     /// <summary>The hint screen H opens; set once the story pieces are built.</summary>
@@ -39,7 +41,7 @@ public sealed class DesktopControls : Behaviour
         if (World.ModalPanels.HasOpenPanel) return;
         if (Input.GetKeyDown(Key.Tab)) captureWanted = !captureWanted;
         if (Input.CursorLocked != captureWanted) Capture(captureWanted);
-        if (Input.GetKeyDown(Key.T)) Game.TorchEnableDisable(Game.torchLight.ActiveSelf);
+        if (Input.GetKeyDown(Key.T) || Input.GetGamepadButtonDown(TorchPadButton)) Game.TorchEnableDisable(Game.torchLight.ActiveSelf);
     }
 
     private static void Capture(bool captured)

@@ -100,6 +100,35 @@ public sealed class DesktopPlayTests
         Assert.True(MathF.Abs(MathX.DeltaAngle(yaw, game.player.Transform.EulerAngles.Y)) > 5f, "moving the mouse turns the view");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_torch_and_the_collected_items_answer_to_their_keys_and_to_the_pad(bool pad)
+    {
+        var (run, game) = GreyboxStory.IntoPlay();
+        using var _ = run;
+        game.enemy.GameObject.SetActive(false);
+        var panel = GreyboxStory.Find<InventoryPanel>(run);
+        void Torch() { if (pad) Device(run).Tap(GamepadButton.LeftShoulder); else Device(run).Tap(Key.T); run.Step(2); }
+        void Items() { if (pad) Device(run).Tap(GamepadButton.Select); else Device(run).Tap(Key.I); run.Step(2); }
+
+        var lit = game.torchLight.ActiveSelf;
+        Torch();
+        Assert.Equal(!lit, game.torchLight.ActiveSelf);
+        Torch();
+        Assert.Equal(lit, game.torchLight.ActiveSelf);
+
+        Items();
+        Assert.True(panel.GameObject.ActiveSelf, "the collected items open");
+        Assert.Equal(0f, run.World.Time.DeltaTime);
+        Torch();
+        Assert.Equal(lit, game.torchLight.ActiveSelf); // the open panel has the controls to itself
+        Items();
+        Assert.False(panel.GameObject.ActiveSelf, "and close again");
+        run.Step(2);
+        Assert.True(run.World.Time.DeltaTime > 0f, "the world goes on");
+    }
+
     [Fact]
     public void I_is_ignored_while_the_player_is_held_and_the_catch_goes_on_to_the_days_left()
     {

@@ -7,20 +7,21 @@ using Vorla.Game.Session;
 namespace Vorla.Content.Greybox.WorldObjects;
 
 /// <summary>
-/// The desktop key for the collected-items panel: I opens it and, pressed again, closes it as its close area does.
+/// The desktop key for the collected-items panel: I (or the pad's Select) opens it and, pressed again, closes it as its close area does.
 /// It opens only in play: not while paused or under another dialog, and not while the player is held (a catch, the
 /// days-left screen, waking up), when stopping time would leave the player on a half-faded frame.
 /// </summary>
 public sealed class InventoryPanelKey : Behaviour
 {
     public const Key OpenKey = Key.I;
+    public const GamepadButton OpenPadButton = GamepadButton.Select;
 
     public InventoryPanel Panel { get; init; } = null!;
     public GameControll Game { get; init; } = null!;
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(OpenKey)) return;
+        if (!Input.GetKeyDown(OpenKey) && !Input.GetGamepadButtonDown(OpenPadButton)) return;
         if (Panel.GameObject.ActiveSelf) Panel.ClickableArea();
         else if (CanOpen) Panel.OpenInventoryPanel();
     }
