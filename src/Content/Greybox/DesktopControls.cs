@@ -9,7 +9,7 @@ namespace Vorla.Content.Greybox;
 /// The greybox's desktop keys beyond the bound virtual buttons. The mouse is captured for looking while playing:
 /// from the start, and again whenever play goes on after a pause or a dialog freed it. Tab frees it for the on-screen
 /// controls (and captures it again); T or the pad's left shoulder switches the torch; H opens and closes the task list (whose buttons want the
-/// mouse free while it is open). A dialog that is open has the keys to itself.
+/// mouse free while it is open). A dialog that is open, or a cutscene that plays, has the keys to itself.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -26,7 +26,7 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
-        if (Game.pause) return;
+        if (Game.pause || Input.System.HeldByCutscene) return;
         var listOpen = HintScreen?.hintPanel.ActiveSelf == true;
         if (HintScreen is { } screen && Input.GetKeyDown(Key.H) && (listOpen || Game.canvasToDisable.IsActiveAndEnabled && Game.canvasToDisable.Alpha > 0f))
         {

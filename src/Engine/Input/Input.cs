@@ -18,6 +18,7 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => System.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => System.GetMouseButtonUp(button);
     public static bool AnyKeyDown => System.AnyKeyDown;
+    public static bool AnyGamepadButtonDown => System.AnyGamepadButtonDown;
     public static bool BackPressed => System.BackPressed;
     public static Vector2 MousePosition => System.MousePosition;
     public static IReadOnlyList<TouchPoint> Touches => System.Touches;

@@ -75,6 +75,12 @@ public sealed class InputSystem : IEngineSystem
     /// <summary>Keys and pad buttons the interface takes for its own navigation while it holds the keyboard; null when it does not.</summary>
     public UiKeys? KeysTakenByUi { get; set; }
 
+    /// <summary>
+    /// Set while a cutscene plays, where any key skips it: no new key or pad press reaches a virtual button, so the
+    /// Escape that skips does not also pause and the E that skips does not also use what the player looks at.
+    /// </summary>
+    public bool HeldByCutscene { get; set; }
+
     /// <summary>Which pad buttons press which virtual buttons.</summary>
     public IReadOnlyDictionary<string, GamepadButton[]> PadBindings { get; set; } = DefaultPadBindings;
 
@@ -110,6 +116,17 @@ public sealed class InputSystem : IEngineSystem
         {
             for (var i = 1; i < current.Keys.Length; i++)
                 if (current.Keys[i] && !previous.Keys[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Any pad button went down this frame.</summary>
+    public bool AnyGamepadButtonDown
+    {
+        get
+        {
+            for (var i = 1; i < current.GamepadButtons.Length; i++)
+                if (current.GamepadButtons[i] && !previous.GamepadButtons[i]) return true;
             return false;
         }
     }
@@ -209,11 +226,12 @@ public sealed class InputSystem : IEngineSystem
     private void Feed(string button, IReadOnlyList<Key> keys, IReadOnlyList<GamepadButton> pads)
     {
         var taken = KeysTakenByUi;
+        var all = HeldByCutscene;
         bool now = false, before = false;
         for (var i = 0; i < keys.Count; i++)
-            Count(current.Keys[(int)keys[i]], previous.Keys[(int)keys[i]], taken?.Takes(keys[i]) == true, ref now, ref before);
+            Count(current.Keys[(int)keys[i]], previous.Keys[(int)keys[i]], all || taken?.Takes(keys[i]) == true, ref now, ref before);
         for (var i = 0; i < pads.Count; i++)
-            Count(current.GamepadButtons[(int)pads[i]], previous.GamepadButtons[(int)pads[i]], taken?.Takes(pads[i]) == true, ref now, ref before);
+            Count(current.GamepadButtons[(int)pads[i]], previous.GamepadButtons[(int)pads[i]], all || taken?.Takes(pads[i]) == true, ref now, ref before);
         if (now && !before) virtualInput.SetButtonDown(button);
         else if (!now && before) virtualInput.SetButtonUp(button);
     }

@@ -129,6 +129,47 @@ public sealed class DesktopPlayTests
         Assert.True(run.World.Time.DeltaTime > 0f, "the world goes on");
     }
 
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("P")]
+    [InlineData("E")]
+    [InlineData("I")]
+    [InlineData("T")]
+    [InlineData("pad Start")]
+    [InlineData("click")]
+    public void A_cutscene_hides_the_crosshair_and_the_press_that_skips_it_does_nothing_else(string how)
+    {
+        using var g = new GreyboxWorldRun();
+        var panel = GreyboxStory.Find<InventoryPanel>(g.Run);
+        Assert.Equal(1f, CanvasGroup.Evaluate(g.Named("Crosshair")).Alpha);
+        var torch = g.Game.torchLight.ActiveSelf;
+        var police = g.Named("Police Cutscene");
+        GameController.Instance.ref_CutsceneManager.PoliceCutscene();
+        g.Run.RunSeconds(1f);
+        Assert.True(police.ActiveSelf);
+        Assert.Equal(0f, CanvasGroup.Evaluate(g.Named("Crosshair")).Alpha);
+
+        switch (how)
+        {
+            case "Escape": g.Tap(Key.Escape); break;
+            case "P": g.Tap(Key.P); break;
+            case "E": g.Tap(Key.E); break;
+            case "I": g.Tap(Key.I); break;
+            case "T": g.Tap(Key.T); break;
+            case "pad Start": g.Device.Tap(GamepadButton.Start); g.Run.Step(2); break;
+            default: Click(g.Run); break;
+        }
+        g.Run.Step(3);
+        Assert.False(police.GetComponent<Vorla.Engine.Timeline.TimelinePlayer>()!.IsPlaying, "the press skipped the cutscene");
+        Assert.False(g.Game.pause, "and did not pause");
+        Assert.False(g.Game.pausePanel.ActiveSelf);
+        Assert.False(panel.GameObject.ActiveSelf, "nor open the collected items");
+        Assert.Equal(torch, g.Game.torchLight.ActiveSelf);
+        Assert.Equal(1f, CanvasGroup.Evaluate(g.Named("Crosshair")).Alpha);
+        g.Tap(Key.Escape);
+        Assert.True(g.Game.pause, "the next Escape pauses");
+    }
+
     [Fact]
     public void I_is_ignored_while_the_player_is_held_and_the_catch_goes_on_to_the_days_left()
     {

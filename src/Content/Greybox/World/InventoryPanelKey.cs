@@ -8,7 +8,7 @@ namespace Vorla.Content.Greybox.WorldObjects;
 
 /// <summary>
 /// The desktop key for the collected-items panel: I (or the pad's Select) opens it and, pressed again, closes it as its close area does.
-/// It opens only in play: not while paused or under another dialog, and not while the player is held (a catch, the
+/// It opens only in play: not while paused, under another dialog or during a cutscene, and not while the player is held (a catch, the
 /// days-left screen, waking up), when stopping time would leave the player on a half-faded frame.
 /// </summary>
 public sealed class InventoryPanelKey : Behaviour
@@ -27,5 +27,5 @@ public sealed class InventoryPanelKey : Behaviour
     }
 
     private bool CanOpen =>
-        !Game.pause && !Game.player.locked && Game.player.GameObject.ActiveInHierarchy && !World.ModalPanels.HasOpenPanel;
+        !Game.pause && !Game.player.locked && Game.player.GameObject.ActiveInHierarchy && !World.ModalPanels.HasOpenPanel && !Input.System.HeldByCutscene;
 }
