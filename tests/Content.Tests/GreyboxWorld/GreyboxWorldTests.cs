@@ -148,7 +148,11 @@ public sealed class GreyboxWorldTests
             g.Tap(Key.E);
             Assert.True(target.isOpen);
         }
-        void Chain() => Cut(padlock, ItemPieces.BoltCutterID, new Vector3(7.8f, 0f, 9.3f));
+        void Chain()
+        {
+            Cut(padlock, ItemPieces.BoltCutterID, new Vector3(7.8f, 0f, 9.3f));
+            g.Tap(Key.Enter); // the police cutscene the chain starts is skipped (while it plays, E would only skip it)
+        }
         void Body() => Cut(body, ItemPieces.KitchenKnifeID, new Vector3(7.5f, 0f, 7.3f));
 
         if (chainFirst) Chain(); else Body();
