@@ -1,0 +1,85 @@
+using System.Collections;
+using Vorla.Engine;
+using Vorla.Engine.Input;
+
+namespace Vorla.EndToEnd.Tests.Bot;
+
+/// <summary>
+/// The bot: each frame it looks at the game (<see cref="Perception"/>) and works the input device through its
+/// <see cref="Hands"/>, following a plan of routines; a reflex (hiding from Vorla) may take over the plan for a while.
+/// It never calls the game or sets anything in it: it only presses, moves and points.
+/// </summary>
+internal sealed class PlayBot
+{
+    private readonly BotScript plan;
+    private BotScript? reflex;
+
+    public PlayBot(World world, ScriptedInput device, bool gamepad, RunRecord record, Func<PlayBot, IEnumerator> plan)
+    {
+        See = new Perception(world);
+        Hands = gamepad ? new GamepadHands(device) : new KeyboardMouseHands(device);
+        Record = record;
+        Aim = new Aiming(this);
+        Walk = new Steering(this);
+        Ui = new Pointer(this);
+        this.plan = new BotScript(plan(this));
+    }
+
+    public Perception See { get; }
+    public Hands Hands { get; }
+    public RunRecord Record { get; }
+    public Aiming Aim { get; }
+    public Steering Walk { get; }
+    public Pointer Ui { get; }
+
+    /// <summary>What the plan is doing now, for reports and failures.</summary>
+    public string Doing { get; set; } = "starting";
+
+    /// <summary>Looks at the game before each planned step and may return a routine that takes over until it ends.</summary>
+    public Func<PlayBot, IEnumerator?>? Reflex { get; set; }
+
+    public bool Done => plan.Done;
+    public bool InReflex => reflex is { Done: false };
+
+    /// <summary>The frame time the game runs at: the bot's waits count frames of it.</summary>
+    public float FrameSeconds => MathF.Max(1e-4f, See.World.Time.UnscaledDeltaTime);
+
+    public void Tick()
+    {
+        Hands.BeginFrame();
+        Record.Observe(See);
+        if (reflex is { Done: false })
+        {
+            reflex.Tick();
+            return;
+        }
+        if (Reflex?.Invoke(this) is { } takeOver)
+        {
+            reflex = new BotScript(takeOver);
+            reflex.Tick();
+            return;
+        }
+        plan.Tick();
+    }
+
+    public void Note(string what) => Record.Note(what, See.Seconds);
+
+    // ---- waits every routine uses
+
+    public IEnumerator Wait(float seconds)
+    {
+        var end = See.Seconds + seconds;
+        while (See.Seconds < end - 1e-6) yield return null;
+    }
+
+    /// <summary>Waits for the condition; a stuck bot fails naming <paramref name="what"/> after <paramref name="seconds"/>.</summary>
+    public IEnumerator WaitUntil(Func<bool> condition, float seconds, string what)
+    {
+        var end = See.Seconds + seconds;
+        while (!condition())
+        {
+            if (See.Seconds > end) throw new BotStuckException($"waited {seconds:0.#} s for {what}; {See.Situation()}");
+            yield return null;
+        }
+    }
+}
