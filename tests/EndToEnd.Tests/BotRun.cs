@@ -27,6 +27,9 @@ internal sealed class BotRun : IDisposable
     public PlayBot Bot { get; }
     public RunRecord Record { get; }
 
+    /// <summary>A run that plays to be caught: the game-over panel is its end, not a failure.</summary>
+    public bool ExpectGameOver { get; set; }
+
     /// <summary>Plays until the plan ends; fails after <paramref name="minutes"/> of simulated time, or when the bot is stuck.</summary>
     public void Play(float minutes, ITestOutputHelper output)
     {
@@ -36,6 +39,8 @@ internal sealed class BotRun : IDisposable
             {
                 Bot.Tick();
                 Run.Step();
+                if (!ExpectGameOver && Bot.See.Game is { } game && game.gameOverPanel.ActiveInHierarchy)
+                    throw new BotStuckException($"game over: Vorla caught the player {Record.Catches.Count} times, the last while {Bot.Doing}; {Bot.See.Situation()}");
                 if (Run.World.Time.RealTime > minutes * 60)
                     throw new BotStuckException($"the run used its {minutes:0} simulated minutes while {Bot.Doing}; {Bot.See.Situation()}");
             }

@@ -20,8 +20,15 @@ internal sealed class Pointer(PlayBot bot)
         bot.Doing = $"pressing '{name}'";
         Button? button = null;
         yield return bot.WaitUntil(() => (button = See.ButtonNamed(name)) is not null, seconds, $"the control '{name}'");
-        if (bot.Hands.Points) yield return Click(button!);
+        // a control off the screen's edge (a long row of items) is reached by the focus keys instead
+        if (bot.Hands.Points && OnScreen(button!)) yield return Click(button!);
         else yield return Focus(button!);
+    }
+
+    private bool OnScreen(Button button)
+    {
+        var c = Perception.Centre(button);
+        return c.X > 2 && c.Y > 2 && c.X < See.World.Platform.ScreenWidth - 2 && c.Y < See.World.Platform.ScreenHeight - 2;
     }
 
     private IEnumerator Click(Button button)
