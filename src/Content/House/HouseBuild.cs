@@ -1,3 +1,4 @@
+using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.House.Data;
 using Vorla.Content.House.Lint;
 using Vorla.Engine;
@@ -34,8 +35,11 @@ public sealed class HouseBuild
     /// <summary>The item object of each item ID (null where the house places none).</summary>
     public GameObject?[] ItemObjects { get; }
 
-    /// <summary>Pieces that stand in for work still to come, by name, with what they wait for.</summary>
-    public Dictionary<string, string> Pending { get; } = new();
+    /// <summary>The sliding-block trays, in the order they were placed.</summary>
+    public List<PuzzlePieceParts> Puzzles { get; } = new();
+
+    /// <summary>The story pieces kept out of play until their part of the story.</summary>
+    public List<Story.StoryGate> Gates { get; } = new();
 
     public Transform PlayerSpawn { get; internal set; } = null!;
     public Transform TutorialSpawn { get; internal set; } = null!;

@@ -37,6 +37,8 @@ internal static class HouseFlow
             btnOk = hud.OpeningObjectiveOk,
         });
         game.cutscene1 = Cutscenes(scene, house, registry, game, hud);
+        if (house.Data.RoundsBehind is { } behind && house.Door(behind.Door, "Vorla", "PatrolGate", "door") is { } door)
+            PatrolGate.Add(game.enemy, door, behind.From, [.. house.WayPoints], behind.FirstWaypoint);
 
         var controls = hud.Controls.Transform;
         var spawns = scene.CreateObject("Tutorial Spawn Points", house.Root).Transform;
@@ -88,8 +90,10 @@ internal static class HouseFlow
         var kidsRoom = house.Data.Rooms.FirstOrDefault(r => r.Name == HouseNames.KidsRoom) ?? house.Data.Rooms[0];
         var props = scene.CreateObject("Story Figures", house.Root).Transform;
         var policeMan = house.Named[HouseNames.PoliceMan];
-        var standingMan = FigurePiece.Build(scene, props, "Standing Man", policeMan.Transform.Position, 180f, 1.85f, new Color(0.12f, 0.16f, 0.35f));
+        var standingMan = Officer(scene, props, policeMan.Transform.Position);
         standingMan.SetActive(false);
+        // the letter he asked for sends him away: the interaction's "IdleTrigger" walks him off the porch
+        registry.ref_Interact.policeManAC = standingMan.GetComponent<Animator>();
         var monster = new Color(0.2f, 0.22f, 0.16f);
         var kidFigure = FigurePiece.Build(scene, props, "Kid", kidsRoom.ToHouse(new Vector3(4.2f, 0f, 2.2f)), 230f, 1.0f, new Color(0.55f, 0.45f, 0.35f));
         var kidMonster = FigurePiece.Build(scene, props, "Kid Monster", kidsRoom.ToHouse(new Vector3(5.4f, 0f, 4.2f)), 230f, 1.4f, monster, new Color(1f, 0.15f, 0.1f));
@@ -106,6 +110,24 @@ internal static class HouseFlow
             finalCutscene = final.GameObject,
         });
         return intro.GameObject;
+    }
+
+    /// <summary>
+    /// The officer after the police cutscene: he waits on the porch, turned to the door, until "IdleTrigger" walks him
+    /// down the porch and out of sight; he is gone for good 6 s later.
+    /// </summary>
+    private static GameObject Officer(Scene scene, Transform parent, Vector3 at)
+    {
+        var man = FigurePiece.Build(scene, parent, HouseNames.PoliceMan, at, 330f, 1.85f, new Color(0.12f, 0.16f, 0.35f));
+        var away = at + new Vector3(2.2f, 0f, -1.6f);
+        var leave = new AnimationClip("Leave")
+            .AnimatePosition("", Interpolation.Linear, (0f, at), (0.6f, at), (5f, away))
+            .AnimateEulerAngles("", Interpolation.Smooth, (0f, new Vector3(0f, 330f, 0f)), (0.6f, new Vector3(0f, 126f, 0f)));
+        var controller = new AnimatorController("Officer").AddParameter("IdleTrigger", AnimatorParameterType.Trigger);
+        controller.DefaultState = controller.AddState("Wait");
+        controller.AddAnyStateTransition(controller.AddState("Leave", leave)).When("IdleTrigger");
+        man.AddComponent(new Animator { Controller = controller });
+        return man;
     }
 
     private static GameObject Child(Transform controls, string name) =>

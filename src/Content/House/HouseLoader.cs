@@ -2,7 +2,9 @@ using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.House.Data;
 using Vorla.Content.House.Lint;
 using Vorla.Content.House.Pieces;
+using Vorla.Content.Story;
 using Vorla.Engine;
+using Lock = Vorla.Game.World.Lock;
 
 namespace Vorla.Content.House;
 
@@ -35,6 +37,10 @@ public static class HouseLoader
                 piece(context);
             }
 
+        foreach (var room in data.Rooms)
+            foreach (var placement in room.Placements)
+                if (placement.From is not null || placement.Until is not null || placement.AfterOpen is not null) Gate(build, placement);
+
         var points = scene.CreateObject("Enemy Waypoints", build.Root).Transform;
         for (var i = 0; i < data.WayPoints.Count; i++) build.WayPoints.Add(Spot(scene, data, points, $"Waypoint {i}", data.WayPoints[i], 0f));
         var spawns = scene.CreateObject("Spawn Points", build.Root).Transform;
@@ -44,6 +50,16 @@ public static class HouseLoader
 
         StoryIdentities.Apply(build);
         return build;
+    }
+
+    /// <summary>Keeps the placed object out of play outside its part of the story; the lock it waits for is found by name.</summary>
+    private static void Gate(HouseBuild build, Placement p)
+    {
+        if (!build.Named.TryGetValue(p.Name, out var go)) return; // the piece itself reported why it is missing
+        Lock? after = null;
+        if (p.AfterOpen is { } name && !(build.Named.TryGetValue(name, out var lockGo) && (after = lockGo.GetComponent<Lock>()) is not null))
+            build.Faults.Add(new LintFault(p.Name, "StoryGate", "afterOpen", $"no lock named '{name}' in the house"));
+        build.Gates.Add(go.AddComponent(new StoryGate { From = p.From ?? 0, Until = p.Until ?? int.MaxValue, AfterOpen = after, HideWhileShut = p.HideWhileShut }));
     }
 
     private static Transform Spot(Scene scene, HouseData data, Transform parent, string name, RoomSpot spot, float lift)

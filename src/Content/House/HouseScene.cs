@@ -11,6 +11,7 @@ using Vorla.Engine.Audio;
 using Vorla.Engine.Rendering;
 using Vorla.Game.Ads;
 using Vorla.Game.Flow;
+using Vorla.Game.Persistence;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
@@ -19,7 +20,8 @@ namespace Vorla.Content.House;
 /// <summary>
 /// The gameplay scene: the house of <see cref="TheHouse"/> built by the loader, with the session controller, the
 /// player rig and HUD, the item catalogue and the collected-items panel, Vorla on her patrol, the story flow (task
-/// list, opening message, cutscenes, tutorial) and the house's check on the first frame.
+/// list, opening message, cutscenes, tutorial), the save manager with its "save and leave" control in the pause panel
+/// and the house's check on the first frame.
 /// </summary>
 public static class HouseScene
 {
@@ -70,6 +72,7 @@ public static class HouseScene
         var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
         var hud = GreyboxHud.Build(scene, game);
         GreyboxScene.WireSession(game, player, hud);
+        GreyboxHud.AddDesktop(hud, game, player.Interact);
         registry.ref_AR_MediationAds = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
         registry.ref_Interact = player.Interact;
         var desktop = registryGo.AddComponent(new DesktopControls { Game = game });
@@ -77,7 +80,6 @@ public static class HouseScene
 
         WireItems(scene, data, house, player, hud, registry, game);
         player.Body.AddComponent(new FloorFootsteps { Controller = player.Controller, Rooms = data.Rooms });
-        player.Interact.policeManAC = house.Named[HouseNames.PoliceMan].GetComponent<Animator>();
         yield return 0.65f;
 
         var enemy = GreyboxEnemy.Build(scene, house.EnemySpawn, player.Controller, [.. house.WayPoints]);
@@ -87,6 +89,9 @@ public static class HouseScene
         var tasks = HouseFlow.Build(scene, house, registry, game, player, hud);
         desktop.HintScreen = tasks.Screen;
         gameGo.AddComponent(game);
+        var saving = gameGo.AddComponent(new SaveGameManager());
+        hud.SaveButton.OnClick.AddListener(saving.Save);
+        saving.onSaveFailed.AddListener(() => hud.SaveFailedText.SetActive(true));
         var check = scene.CreateObject("House Check").AddComponent(new HouseCheck { Build = house });
         built(new HouseSceneParts(house, game, player, enemy, check));
         yield return 1f;

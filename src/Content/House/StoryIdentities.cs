@@ -10,13 +10,14 @@ namespace Vorla.Content.House;
 
 /// <summary>
 /// Hands out the save identities: each story row's object gets the row's identity; every other door, lock and item
-/// gets the next free number of its kind, so no identity is ever typed twice. The story locks also play the hand's
+/// gets the next free number of its kind (a sliding tray's blocks take ten from 60, one-shot triggers from 80), so no
+/// identity is ever typed twice. The story locks also play the hand's
 /// clip on opening, which is what starts their cutscenes.
 /// </summary>
 internal static class StoryIdentities
 {
     /// <summary>Where the handed-out numbers of each kind start, clear of the story's own.</summary>
-    public const int FirstItem = 20, FirstDoor = 40, FirstLock = 401;
+    public const int FirstItem = 20, FirstDoor = 40, FirstPuzzle = 60, FirstTrigger = 80, FirstLock = 401;
 
     public static void Apply(HouseBuild build)
     {
@@ -33,8 +34,12 @@ internal static class StoryIdentities
             story[go] = row.Identity!.Value;
         }
 
-        var next = new Dictionary<ObjectType, int> { [ObjectType.item] = FirstItem, [ObjectType.door] = FirstDoor, [ObjectType.locks] = FirstLock };
+        var next = new Dictionary<ObjectType, int>
+        {
+            [ObjectType.item] = FirstItem, [ObjectType.door] = FirstDoor, [ObjectType.locks] = FirstLock, [ObjectType.triggerEvent] = FirstTrigger,
+        };
         var saved = build.Doors.Values.Select(d => (d.GameObject, ObjectType.door))
+            .Concat(build.Root.GetComponentsInChildren<TriggerEvents>(true).Select(t => (t.GameObject, ObjectType.triggerEvent)))
             .Concat(build.Locks.Select(l => (l.GameObject, ObjectType.locks)))
             .Concat(build.ItemObjects.OfType<GameObject>().Select(i => (i, ObjectType.item)));
         foreach (var (go, type) in saved)

@@ -63,7 +63,9 @@ public static class TheHouse
         ],
         PlayerSpawn = new(Bedroom, 4.2f, 1.6f, 270f),
         TutorialSpawn = new(Bedroom, 3.2f, 2.5f, 270f),
-        EnemySpawn = new(Basement, 8f, 7.5f, 180f),
+        // she starts in the kitchen; the basement joins her rounds once its key is found or its door is open
+        EnemySpawn = new(Kitchen, 2.2f, 3.2f, 90f),
+        RoundsBehind = new(BasementDoor, From: 3, FirstWaypoint: 8),
     };
 
     private static Room[] Rooms() =>
@@ -74,7 +76,7 @@ public static class TheHouse
             Floor = Surface.Stone, Walls = Surface.Brick, Ceiling = Surface.DarkBoards,
             Placements =
             [
-                new("Trigger", WinTrigger, new(3f, 0f, 1.2f)) { Size = new(5.6f, 2.4f, 2f), Pending = "win trigger: final cutscene" },
+                new("Trigger", WinTrigger, new(3f, 0f, 1.2f)) { Size = new(5.6f, 2.4f, 2f), Cutscene = Placement.FinalCutscene },
                 new("PoliceMan", PoliceMan, new(4.4f, 0f, 1.3f), 200f),
                 new("Window", "Porch Window", new(1.4f, 0f, 0.12f), 180f),
                 new("Lamp", "Porch Lamp", new(5.7f, 2.1f, 2.7f)) { Size = new(0.5f, 4f, 0f) },
@@ -101,7 +103,7 @@ public static class TheHouse
                 new("Chain", FrontDoorChain, Vector3.Zero) { Door = FrontDoor, Needs = BoltCutter },
                 new("Padlock", FrontDoorPadlock, Vector3.Zero) { Door = FrontDoor, Needs = PadlockKey },
                 new("Boards", NailedBoards, Vector3.Zero) { Door = StudyDoor, Needs = Hammer },
-                new("Padlock", KidsRoomLock, Vector3.Zero) { Door = KidsRoomDoor, Needs = SmallKey },
+                new("Padlock", KidsRoomLock, Vector3.Zero) { Door = KidsRoomDoor, Needs = SmallKey, From = 11, Until = 12 },
                 new("Painting", Painting, new(0.13f, 1.5f, 6.5f), 270f),
                 new("Clock", "Hall Clock", new(2.6f, 0f, 12.6f), 90f),
                 new("Rug", "Hall Runner", new(1.5f, 0f, 8f)) { Size = new(1.2f, 0f, 9f) },
@@ -138,7 +140,7 @@ public static class TheHouse
                 new("Chair", "Dining Chair", new(1.8f, 0f, 1.6f)),
                 new("Chair", "Dining Chair", new(3.4f, 0f, 1.6f)),
                 new("Chair", "Dining Chair", new(2.6f, 0f, 3.4f), 180f),
-                new("Item", TornLetter, new(2.4f, 0.78f, 2.5f), 20f),
+                new("Item", TornLetter, new(2.4f, 0.78f, 2.5f), 20f) { AfterOpen = FrontDoorPadlock },
                 new("Wardrobe", "Dresser", new(0.4f, 0f, 2.5f), 90f) { Size = new(1.6f, 1.1f, 0.5f) },
                 new("Bookcase", "China Cabinet", new(5.7f, 0f, 2.3f), 270f) { Size = new(1.2f, 1.9f, 0.4f) },
                 new("Blood", "Dining Stain", new(3.8f, 0f, 3.9f), 70f),
@@ -170,7 +172,7 @@ public static class TheHouse
                 new("Desk", "Desk", new(3.5f, 0f, 4.2f), 180f),
                 new("Chair", "Desk Chair", new(3.5f, 0f, 3.4f), 180f),
                 new("Bookcase", "Study Bookcase", new(5.7f, 0f, 2.5f), 270f) { Size = new(2.2f, 2.2f, 0.35f) },
-                new("PuzzleSpot", PuzzleSpot, new(2.0f, 0f, 1.0f)) { Holds = PadlockKey },
+                new("Puzzle", SlidingPuzzle, new(1.3f, 1.45f, 4.88f)) { Holds = PadlockKey },
                 new("Window", "Study Window", new(3.5f, 0f, 0.12f), 180f),
             ],
         },
@@ -192,10 +194,11 @@ public static class TheHouse
             Floor = Surface.Boards, Walls = Surface.Wallpaper,
             Placements =
             [
-                new("Bed", MasterBed, new(5.2f, 0f, 3.5f)) { Pending = "Tutorial" },
+                new("Bed", MasterBed, new(5.2f, 0f, 3.5f)) { Tutorial = true },
                 new("Wardrobe", "Wardrobe", new(2.5f, 0f, 4.55f), 180f),
                 new("Chair", "Bedroom Chair", new(5.4f, 0f, 0.6f), 200f),
-                new("TutorialPlate", TutorialPlate, new(5.4f, 0.48f, 0.6f)),
+                new("Table", "Bedside Table", new(5.45f, 0f, 1.75f)) { Size = new(0.55f, 0.6f, 0.7f) },
+                new("TutorialPlate", TutorialPlate, new(5.35f, 0.61f, 1.45f)),
                 new("Window", "Bedroom Window", new(5.88f, 0f, 1.6f), 90f),
                 new("Lamp", "Bedside Lamp", new(5.6f, 0.7f, 1.9f)) { Size = new(0.5f, 3.5f, 0f) },
             ],
@@ -249,12 +252,12 @@ public static class TheHouse
                 new("Chest", CellarChest, new(4.5f, 0f, 9.4f)),
                 new("Beam", "Low Pipes Beam", new(3f, 1.3f, 2.2f)) { Size = new(6f, 0.4f, 0.4f) },
                 new("Shelf", "Cellar Shelf", new(3f, 0f, 0.4f), 180f) { Size = new(2f, 1.2f, 0.4f) },
-                new("Item", SmallKey, new(3.3f, 0.1f, 0.45f)),
+                new("Item", SmallKey, new(3.3f, 0.1f, 0.45f)) { From = 10, HideWhileShut = true },
                 new("Barrel", "Barrel", new(0.5f, 0f, 9.4f)),
                 new("Barrel", "Barrel", new(1.2f, 0f, 9.5f)),
                 new("Crates", "Cellar Crates", new(14.1f, 0f, 5.5f), 90f),
                 new("Pipes", "Pipes", new(7.5f, 2.2f, 9.8f)) { Size = new(14f, 0f, 0f) },
-                new("Trigger", WifeTrigger, new(1.2f, 0f, 7.2f)) { Size = new(2f, 2.2f, 2f), Pending = "trigger events: wife cutscene" },
+                new("Trigger", WifeTrigger, new(1.2f, 0f, 7.2f)) { Size = new(2f, 2.2f, 2f), Cutscene = Placement.WifeCutscene, From = 9 },
                 new("Blood", "Drag Marks", new(2.5f, 0f, 7.5f), 60f) { Size = new(0.5f, 0f, 2f) },
                 new("Lamp", "Cellar Bulb", new(9f, 2.3f, 6.5f)) { Size = new(0.6f, 5.5f, 0f) },
             ],

@@ -25,7 +25,7 @@ public static class HouseNames
     public const string Painting = "Strange Painting";
 
     public const string PoliceMan = "Police Officer";
-    public const string WifeTrigger = "Wife's Corner", WinTrigger = "Way Out", PuzzleSpot = "Sliding Puzzle";
+    public const string WifeTrigger = "Wife's Corner", WinTrigger = "Way Out", SlidingPuzzle = "Sliding Puzzle";
 
     /// <summary>The objective the panel shows for each counter value.</summary>
     public static readonly string[] Objectives =

@@ -35,7 +35,7 @@ internal static class HouseFixtures
             {
                 Placements =
                 [
-                    new("Bed", "Bed", new(3f, 0f, 3f)) { Pending = "Tutorial" },
+                    new("Bed", "Bed", new(3f, 0f, 3f)) { Tutorial = true },
                     new("Item", "Iron Key", new(1f, 0f, 1f)),
                     new("TutorialPlate", HouseNames.TutorialPlate, new(1f, 0f, 5f)),
                     new("PoliceMan", HouseNames.PoliceMan, new(3.5f, 0f, 0.5f)),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorla.Content.House;
 using Vorla.Content.Texts;
+using Vorla.Game.Session;
 using Vorla.Game.World;
 using Xunit.Abstractions;
 
@@ -34,6 +35,8 @@ public sealed class HousePatrolSoakTests(ITestOutputHelper output)
     {
         var (run, game) = HouseStory.IntoPlay();
         using var _ = run;
+        PrefKeys.ObjectiveNumber.Set(3); // the basement key found: her rounds take in the basement, whose door she unlocks
+        run.Step();
         var scene = run.World.Scenes.Active;
         var doors = scene.AllObjects().Select(o => o.GetComponent<Door>()).OfType<Door>().ToList();
         var player = game.player;

@@ -31,23 +31,27 @@ internal static class LockPieces
     /// <summary>The hand clip played when the bolt cutter bites the chain.</summary>
     public const string CutClip = "Cut";
 
-    /// <summary>A chain across <paramref name="door"/>'s side 0 with a padlock in its middle.</summary>
-    public static Lock ChainedPadlock(Scene scene, WorldMaterials m, Door door, float doorWidth, int needItem, int? identity = PadlockIdentity)
+    /// <summary>
+    /// A chain across <paramref name="door"/>'s side 0 (its −Z face; <paramref name="face"/> 1 puts it on the +Z face)
+    /// with a padlock in its middle.
+    /// </summary>
+    public static Lock ChainedPadlock(Scene scene, WorldMaterials m, Door door, float doorWidth, int needItem, int? identity = PadlockIdentity, float face = -1f)
     {
         var doorFrame = door.Transform;
-        var chainGo = Parts.Empty(scene, "Chain", doorFrame, new Vector3(doorWidth / 2, 1.1f, -DoorPiece.Thickness / 2 - 0.05f));
+        var turn = face > 0 ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
+        var chainGo = Parts.Empty(scene, "Chain", doorFrame, new Vector3(doorWidth / 2, 1.1f, face * (DoorPiece.Thickness / 2 + 0.05f)), turn);
         for (var i = -5; i <= 5; i++)
             Parts.Mesh(chainGo.Transform, "Link", Mesh.Box(0.09f, 0.025f, 0.025f), m.Iron, new Vector3(i * 0.085f, MathF.Abs(i) * 0.012f, 0f), new Vector3(i % 2 == 0 ? 0 : 90, 0, 0));
         var fall = new AnimationClip("Slip")
-            .AnimatePosition("", Interpolation.Smooth, (0f, chainGo.Transform.LocalPosition), (0.8f, chainGo.Transform.LocalPosition + new Vector3(0.05f, -1.05f, -0.1f)))
-            .AnimateEulerAngles("", Interpolation.Smooth, (0f, Vector3.Zero), (0.8f, new Vector3(70f, 0f, 25f)));
+            .AnimatePosition("", Interpolation.Smooth, (0f, chainGo.Transform.LocalPosition), (0.8f, chainGo.Transform.LocalPosition + new Vector3(0.05f, -1.05f, face * 0.1f)))
+            .AnimateEulerAngles("", Interpolation.Smooth, (0f, turn), (0.8f, turn + new Vector3(70f, 0f, 25f)));
         var controller = new AnimatorController("Chain");
         controller.AddState("Slip", fall);
         chainGo.AddComponent(new Animator { Controller = controller, Enabled = false });
 
         // the padlock is not a child of the chain: it drops on its own when opened
-        var center = doorFrame.TransformPoint(new Vector3(doorWidth / 2, 1.02f, -DoorPiece.Thickness / 2 - 0.06f));
-        var padlock = Parts.Empty(scene, WorldNames.Padlock, null, center, door.Transform.EulerAngles);
+        var center = doorFrame.TransformPoint(new Vector3(doorWidth / 2, 1.02f, face * (DoorPiece.Thickness / 2 + 0.06f)));
+        var padlock = Parts.Empty(scene, WorldNames.Padlock, null, center, door.Transform.EulerAngles + turn);
         Parts.Interactive(padlock, WorldNames.Padlock);
         padlock.AddComponent(new MeshRenderer { Mesh = Mesh.Box(0.09f, 0.1f, 0.035f), Material = m.Rust });
         var shackle = Parts.Mesh(padlock.Transform, "Shackle", Mesh.Box(0.06f, 0.06f, 0.015f), m.Iron, new Vector3(0f, 0.075f, 0f)).Transform;

@@ -13,6 +13,9 @@ public sealed record HouseData
     public required RoomSpot PlayerSpawn { get; init; }
     public required RoomSpot EnemySpawn { get; init; }
 
+    /// <summary>The waypoints she keeps away from until the story opens their door; all of them from the start when not given.</summary>
+    public RoundsBehind? RoundsBehind { get; init; }
+
     /// <summary>Where the tutorial puts the player; the player spawn when not given.</summary>
     public RoomSpot? TutorialSpawn { get; init; }
 

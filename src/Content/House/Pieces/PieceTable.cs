@@ -20,7 +20,7 @@ internal static class PieceTable
         ["Painting"] = StoryPieces.Painting,
         ["Lamp"] = StoryPieces.Lamp,
         ["Trigger"] = StoryPieces.Trigger,
-        ["PuzzleSpot"] = StoryPieces.PuzzleSpot,
+        ["Puzzle"] = StoryPieces.Puzzle,
         ["PoliceMan"] = StoryPieces.PoliceMan,
         ["Table"] = Furniture.Table,
         ["Chair"] = Furniture.Chair,

@@ -5,6 +5,9 @@ using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
+using Vorla.Content.House.Data;
+using Vorla.Content.House.Lint;
+using Vorla.Game.World;
 using Lock = Vorla.Game.World.Lock;
 using static Vorla.Content.House.Pieces.PieceContext;
 
@@ -12,14 +15,14 @@ namespace Vorla.Content.House.Pieces;
 
 /// <summary>
 /// The world objects a house places: hiding places, items, the locks (a chained padlock, nailed boards, a hanged man
-/// holding a key), the sliding cage guarding an item, the painting, lamps, trigger volumes, the puzzle's place and
-/// the officer at the door. Links (a lock's door, its needed item, what a piece holds) are looked up by name.
+/// holding a key), the sliding cage guarding an item, the painting, lamps, the trigger volumes of two cutscenes, the
+/// sliding-block tray guarding an item and the officer at the door. Links (a lock's door, its needed item, what a piece holds) are looked up by name.
 /// </summary>
 internal static class StoryPieces
 {
     public static void Bed(PieceContext c)
     {
-        var place = HidePlacePieces.Bed(c.Scene, c.World, c.Pose, isTutorial: c.P.Pending == "Tutorial");
+        var place = HidePlacePieces.Bed(c.Scene, c.World, c.Pose, isTutorial: c.P.Tutorial);
         Adopt(c, place.GameObject);
         c.Build.HidePlaces.Add(place);
     }
@@ -45,26 +48,27 @@ internal static class StoryPieces
         c.Build.ItemObjects[id] = plate.GameObject;
     }
 
-    /// <summary>A chain across a door's side 0 with a padlock in its middle; the item it needs cuts it.</summary>
+    /// <summary>A chain across a door's face toward the placement's room, with a padlock in its middle; the item it needs cuts it.</summary>
     public static void Chain(PieceContext c)
     {
         if (c.Build.Door(c.P.Door, c.P.Name, "Lock", "door") is not { } door) return;
         var need = c.Build.ItemId(c.P.Needs, c.P.Name, "Lock", "needItem");
         var width = DoorWidth(door);
-        var padlock = LockPieces.ChainedPadlock(c.Scene, c.World, door, width, need, identity: null);
+        var padlock = LockPieces.ChainedPadlock(c.Scene, c.World, door, width, need, identity: null, face: Face(c, door));
         padlock.GameObject.Name = c.P.Name;
         Adopt(c, padlock.GameObject);
         c.Build.Locks.Add(padlock);
     }
 
-    /// <summary>A padlock through a hasp at a door's side 0, beside its handle; it drops when its key opens it.</summary>
+    /// <summary>A padlock through a hasp on a door's face toward the placement's room, beside its handle; it drops when its key opens it.</summary>
     public static void Hasp(PieceContext c)
     {
         if (c.Build.Door(c.P.Door, c.P.Name, "Lock", "door") is not { } door) return;
         var need = c.Build.ItemId(c.P.Needs, c.P.Name, "Lock", "needItem");
         var width = DoorWidth(door);
-        var at = door.Transform.TransformPoint(new Vector3(width - 0.08f, 0.85f, -DoorPiece.Thickness / 2 - 0.05f));
-        var go = Parts.Empty(c.Scene, c.P.Name, c.Build.Named[c.Room.Name].Transform, at, door.Transform.EulerAngles);
+        var face = Face(c, door);
+        var at = door.Transform.TransformPoint(new Vector3(width - 0.08f, 0.85f, face * (DoorPiece.Thickness / 2 + 0.05f)));
+        var go = Parts.Empty(c.Scene, c.P.Name, c.Build.Named[c.Room.Name].Transform, at, door.Transform.EulerAngles + Turn(face));
         Parts.Interactive(go, c.P.Name);
         Part(go.Transform, "Body", Mesh.Box(0.08f, 0.09f, 0.03f), c.M.Rust, Vector3.Zero);
         Part(go.Transform, "Shackle", Mesh.Box(0.055f, 0.06f, 0.012f), c.World.Iron, new Vector3(0, 0.07f, 0));
@@ -76,14 +80,15 @@ internal static class StoryPieces
         c.Build.Locks.Add(padlock);
     }
 
-    /// <summary>Planks nailed across a door's side 0; the tool they need prises them off and they fall.</summary>
+    /// <summary>Planks nailed across a door's face toward the placement's room; the tool they need prises them off and they fall.</summary>
     public static void NailedBoards(PieceContext c)
     {
         if (c.Build.Door(c.P.Door, c.P.Name, "Lock", "door") is not { } door) return;
         var need = c.Build.ItemId(c.P.Needs, c.P.Name, "Lock", "needItem");
         var width = DoorWidth(door);
-        var centre = door.Transform.TransformPoint(new Vector3(width / 2, 1.1f, -DoorPiece.Thickness / 2 - 0.07f));
-        var go = Parts.Empty(c.Scene, c.P.Name, c.Build.Named[c.Room.Name].Transform, centre, door.Transform.EulerAngles);
+        var face = Face(c, door);
+        var centre = door.Transform.TransformPoint(new Vector3(width / 2, 1.1f, face * (DoorPiece.Thickness / 2 + 0.07f)));
+        var go = Parts.Empty(c.Scene, c.P.Name, c.Build.Named[c.Room.Name].Transform, centre, door.Transform.EulerAngles + Turn(face));
         Parts.Interactive(go, c.P.Name);
         for (var i = 0; i < 3; i++)
         {
@@ -138,29 +143,45 @@ internal static class StoryPieces
         go.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.62f, 0.32f), Intensity = s.X, Range = s.Y });
     }
 
-    /// <summary>A trigger volume; what it starts is wired by the story's own pieces (see <see cref="Data.Placement.Pending"/>).</summary>
+    /// <summary>
+    /// A trigger volume that starts a cutscene: the wife's corner (once, while the story still offers it) or the way
+    /// out, whose one-shot trigger starts the final cutscene and is saved.
+    /// </summary>
     public static void Trigger(PieceContext c)
     {
         var go = c.Root();
         go.Layer = Layers.IgnoreRaycast;
         var size = c.P.Size == Vector3.Zero ? new Vector3(2f, 2f, 2f) : c.P.Size;
         go.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0, size.Y / 2, 0), IsTrigger = true });
-        c.Build.Pending[c.P.Name] = c.P.Pending ?? "trigger events";
+        switch (c.P.Cutscene)
+        {
+            case Placement.WifeCutscene: go.AddComponent<TriggerEnter>(); break;
+            case Placement.FinalCutscene: go.AddComponent(new TriggerEvents { isWinTrigger = true }); break;
+            default:
+                c.Build.Faults.Add(new LintFault(c.P.Name, "Placement", "cutscene",
+                    c.P.Cutscene is null ? "a trigger starts no cutscene" : $"no cutscene named '{c.P.Cutscene}' for a trigger"));
+                break;
+        }
     }
 
     /// <summary>
-    /// Where the sliding-block tray stands: a small table with the compartment under it; the item named by Holds lies
-    /// in the open compartment until the tray is placed here.
+    /// The sliding-block tray on a wall (its face toward the placement's −Z), shuffled when the scene starts; the item
+    /// named by Holds hangs in the compartment under it, out of reach until the tray is solved and the lid swings open.
     /// </summary>
-    public static void PuzzleSpot(PieceContext c)
+    public static void Puzzle(PieceContext c)
     {
-        var t = c.Root().Transform;
-        Part(t, "Stand", Mesh.Box(0.6f, 0.9f, 0.5f), c.M.DarkWood, new Vector3(0, 0.45f, 0));
-        Part(t, "Tray", Mesh.Box(0.8f, 0.04f, 0.8f), c.M.Wood, new Vector3(0, 0.92f, 0));
-        Blocker(t.GameObject, new Vector3(0.8f, 0.94f, 0.8f), new Vector3(0, 0.47f, 0));
-        if (c.P.Holds is { } held)
-            HouseItems.Build(c, held, c.Build.Named[c.Room.Name].Transform, c.Pose.Position + new Vector3(0.15f, 0.96f, -0.2f), c.P.Yaw, held: false, c.P.Name);
-        c.Build.Pending[c.P.Name] = c.P.Pending ?? "sliding-block puzzle";
+        var parts = PuzzlePiece.Build(c.Scene, c.Pose, StoryIdentities.FirstPuzzle + 10 * c.Build.Puzzles.Count);
+        Adopt(c, parts.Puzzle.Transform.Parent!.GameObject);
+        c.Build.Puzzles.Add(parts);
+        if (c.P.Holds is not { } held) return;
+        var item = HouseItems.Build(c, held, null, parts.Compartment.TransformPoint(new Vector3(0f, -0.02f, -0.008f)), 0f, held: false, c.P.Name);
+        if (item is null) return;
+        item.Transform.SetParent(parts.Compartment, true);
+        item.Transform.Rotation = parts.Compartment.Rotation * Rotations.Euler(new Vector3(90f, 0f, 0f));
+        item.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var offered = item.GameObject.Tag;
+        item.GameObject.Tag = "Untagged";
+        parts.Puzzle.SolvedEvent.AddListener(() => item.GameObject.Tag = offered);
     }
 
     /// <summary>The officer outside: a figure in a dark coat and cap whose animator hears "IdleTrigger" when he is sent away.</summary>
@@ -180,6 +201,15 @@ internal static class StoryPieces
         controller.AddAnyStateTransition(idle).When("IdleTrigger");
         go.AddComponent(new Animator { Controller = controller });
     }
+
+    /// <summary>
+    /// The face of <paramref name="door"/> toward the room the lock is placed in: −1 for its −Z face (side 0), 1 for
+    /// its +Z face, so a lock hung from the hall is on the hall's side whichever way the door's frame was turned.
+    /// </summary>
+    private static float Face(PieceContext c, Vorla.Game.World.Door door) =>
+        door.Transform.InverseTransformPoint(c.Room.Centre).Z >= 0f ? 1f : -1f;
+
+    private static Vector3 Turn(float face) => face > 0 ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
 
     private static float DoorWidth(Vorla.Game.World.Door door) =>
         door.GetComponent<Vorla.Engine.Navigation.NavMeshObstacle>()!.Size.X;
