@@ -22,4 +22,6 @@ internal struct FrameLighting
     public bool FogOn;
     public Vector3 FogColor;
     public float FogDensity;
+    /// <summary>The player's brightness: the colour c is drawn as c^(1/Gamma).</summary>
+    public float Gamma;
 }

@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int viewPos, ambient, emission, rim, unlit, uvScale;
     private readonly int spotOn, spotPos, spotDir, spotColor, spotCosOuter, spotCosInner, spotRange, shadowOn, spotViewProj;
     private readonly int pointCount, pointPos, pointColor, pointRange;
-    private readonly int dirOn, dirDir, dirColor, fogOn, fogColor, fogDensity;
+    private readonly int dirOn, dirDir, dirColor, fogOn, fogColor, fogDensity, gamma;
     private Vector3 lastEmission = new(float.NaN);
     private Vector4 lastRim = new(float.NaN);
     private Vector2 lastUvScale = new(float.NaN);
@@ -30,7 +30,7 @@ internal sealed unsafe class LitShader : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
         pointCount = Loc("pointCount"); pointPos = Loc("pointPos"); pointColor = Loc("pointColor"); pointRange = Loc("pointRange");
         dirOn = Loc("dirOn"); dirDir = Loc("dirDir"); dirColor = Loc("dirColor");
-        fogOn = Loc("fogOn"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity");
+        fogOn = Loc("fogOn"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); gamma = Loc("gamma");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -66,6 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetInt(fogOn, f.FogOn ? 1 : 0);
         Set(fogColor, f.FogColor);
         SetFloat(fogDensity, f.FogDensity);
+        SetFloat(gamma, f.Gamma > 0f ? f.Gamma : 1f);
         lastEmission = new Vector3(float.NaN);
         lastRim = new Vector4(float.NaN);
         lastUvScale = new Vector2(float.NaN);

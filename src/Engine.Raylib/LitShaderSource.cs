@@ -61,6 +61,7 @@ internal static class LitShaderSource
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float gamma;
         out vec4 finalColor;
 
         float falloff(float d, float range)
@@ -88,7 +89,7 @@ internal static class LitShaderSource
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            if (unlit == 1) { finalColor = albedo; return; }
+            if (unlit == 1) { finalColor = vec4(pow(max(albedo.rgb, 0.0), vec3(1.0 / gamma)), albedo.a); return; }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toEye = viewPos - fragPosition;
@@ -124,7 +125,7 @@ internal static class LitShaderSource
                 float f = exp(-pow(fogDensity * dist, 2.0));
                 color = mix(fogColor, color, clamp(f, 0.0, 1.0));
             }
-            finalColor = vec4(color, albedo.a);
+            finalColor = vec4(pow(max(color, 0.0), vec3(1.0 / gamma)), albedo.a);
         }
         """;
 }

@@ -8,4 +8,5 @@ public sealed class RaylibDisplay(int width = 1280, int height = 720) : IScreenD
 {
     public int Width => IsWindowReady() ? GetScreenWidth() : width;
     public int Height => IsWindowReady() ? GetScreenHeight() : height;
+    public bool HasFocus => !IsWindowReady() || IsWindowFocused();
 }

@@ -62,7 +62,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Stats.Cameras++;
             if (i == 0 || cam.ClearFlags == CameraClearFlags.SolidColor)
             {
-                ClearBackground(UiPainter.ToRaylib(cam.ClearColor));
+                ClearBackground(UiPainter.ToRaylib(rendering!.Graded(cam.ClearColor)));
                 DrawCamera(cam, rendering!, castShadows: i == 0);
             }
             else if (cam.ClearFlags == CameraClearFlags.DepthOnly)
@@ -240,6 +240,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             FogOn = settings.Fog && settings.FogDensity > 0,
             FogColor = Rgb(settings.FogColor),
             FogDensity = settings.FogDensity,
+            Gamma = rendering.Gamma,
             PointPositions = pointPositions,
             PointColors = pointColors,
             PointRanges = pointRanges,

@@ -62,11 +62,18 @@ public static class WindowRunner
             var platform = world.Systems.Find<Platform.PlatformService>();
             var fps = Math.Max(1, settings.TargetFrameRate);
             var times = settings.Uncapped ? new FrameTimes() : null;
+            var displaySerial = 0;
             while (!WindowShouldClose() && !world.QuitRequested)
             {
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
                 if (IsKeyPressed(KeyboardKey.F3)) debug = !debug;
                 if (!settings.Uncapped && platform is { TargetFrameRate: > 0 } p && p.TargetFrameRate != fps) SetTargetFPS(fps = p.TargetFrameRate);
+                if (platform?.Display is { } asked && asked.Serial != displaySerial)
+                {
+                    displaySerial = asked.Serial;
+                    // the size and mode given on the command line hold for this run over the stored ones the game asks for at its start
+                    if (!(settings.DisplayFromCommandLine && frames <= 1)) DisplayModes.Apply(asked);
+                }
                 if (frames > 0) times?.Add(GetFrameTime());
                 var dt = settings.FixedFrameSeconds ?? (frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime());
                 BeginDrawing();

@@ -8,6 +8,9 @@ public sealed class WindowSettings
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
 
+    /// <summary>The size or mode was given on the command line: the window mode the game asks for as it starts is not applied.</summary>
+    public bool DisplayFromCommandLine { get; init; }
+
     /// <summary>Frames per second the loop aims at.</summary>
     public int TargetFrameRate { get; init; } = 60;
 

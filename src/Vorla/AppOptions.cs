@@ -10,6 +10,9 @@ public sealed record AppOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
+
+    /// <summary>The window's size or mode was given: it holds over the stored window settings for this run.</summary>
+    public bool DisplayGiven { get; init; }
     public string? Scene { get; init; }
 
     /// <summary>Quit after this many frames.</summary>

@@ -56,14 +56,14 @@ public static class ArgsParser
                 options = arg switch
                 {
                     "--help" => NoValue(inline, arg, options with { ShowHelp = true }),
-                    "--fullscreen" => NoValue(inline, arg, options with { Fullscreen = true }),
+                    "--fullscreen" => NoValue(inline, arg, options with { Fullscreen = true, DisplayGiven = true }),
                     "--verbose" => NoValue(inline, arg, options with { Verbose = true }),
                     "--uncapped" => NoValue(inline, arg, options with { Uncapped = true }),
                     "--ads-no-fill" => NoValue(inline, arg, options with { AdsNoFill = true }),
                     "--promo-feed" => options with { PromotionFeed = WebAddressOf(arg, Value()) },
                     "--data-dir" => options with { DataDirectory = NonEmpty(arg, Value()) },
-                    "--width" => options with { Width = Number(arg, Value(), 1, MaximumSize) },
-                    "--height" => options with { Height = Number(arg, Value(), 1, MaximumSize) },
+                    "--width" => options with { Width = Number(arg, Value(), 1, MaximumSize), DisplayGiven = true },
+                    "--height" => options with { Height = Number(arg, Value(), 1, MaximumSize), DisplayGiven = true },
                     "--scene" => options with { Scene = NonEmpty(arg, Value()) },
                     "--frames" => options with { Frames = Number(arg, Value(), 1, int.MaxValue) },
                     "--screenshot" => options with { ScreenshotPath = Png(arg, Value()) },

@@ -80,6 +80,7 @@ return WindowRunner.Run(world, new WindowSettings
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
+    DisplayFromCommandLine = options.DisplayGiven,
     Frames = options.Frames,
     ScreenshotPath = options.ScreenshotPath,
     Verbose = options.Verbose,

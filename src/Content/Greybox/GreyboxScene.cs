@@ -8,6 +8,7 @@ using Vorla.Engine.Rendering;
 using Vorla.Game.Ads;
 using Vorla.Game.Flow;
 using Vorla.Game.Frontend;
+using Vorla.Game.Options;
 using Vorla.Game.Persistence;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
@@ -62,7 +63,7 @@ public static partial class GreyboxScene
         // manager off for the intro before the manager's first frame, and the music's timing starts when it is back.
         var gameGo = scene.CreateObject("Game Controll");
         var sounds = BuildSoundManager(scene);
-        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true });
+        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true, Bus = AudioBus.Music });
         var game = new GameControll
         {
             lifeCount = 3,
@@ -112,8 +113,8 @@ public static partial class GreyboxScene
         return go.AddComponent(new SoundManager
         {
             isGameplay = true,
-            bgSound = go.AddComponent(new AudioSource { Volume = 0.5f }),
-            gameplaySound = go.AddComponent(new AudioSource { Volume = 0.4f }),
+            bgSound = go.AddComponent(new AudioSource { Volume = 0.5f, Bus = AudioBus.Music }),
+            gameplaySound = go.AddComponent(new AudioSource { Volume = 0.4f, Bus = AudioBus.Music }),
             ref_audio = go.AddComponent(new AudioSource()),
             bgAudioClips = [.. SoundLibrary.Backgrounds],
             gameplayAudioClips = [.. SoundLibrary.Gameplay],
@@ -147,5 +148,9 @@ public static partial class GreyboxScene
         player.Controller.imageStand = hud.StandImage;
         player.Controller.imageCrouch = hud.CrouchImage;
         player.Controller.imageExitHidePlace = hud.ExitHidePlaceImage;
+        // the player's options: applied as the scene starts and again as each one changes
+        hud.Canvas.GameObject.AddComponent(new OptionsApplier { cameras = [player.Camera, player.ItemCamera], player = player.Controller });
+        hud.Canvas.GameObject.AddComponent(new FocusPause { game = game });
+        player.Camera.GameObject.AddComponent(new FaceOffZoom { Cameras = [player.Camera, player.ItemCamera], Game = game });
     }
 }

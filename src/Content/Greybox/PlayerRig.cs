@@ -78,7 +78,11 @@ public sealed class PlayerRig
             footSteps = [.. SoundLibrary.Footsteps],
             legBreakSound = SoundLibrary.LegBreak,
         });
-        controller.cameraAnimation = CameraClips(pivot, controller);
+        var (full, calm) = CameraClips(controller);
+        var clips = pivot.AddComponent(new Animation { PlayAutomatically = false });
+        foreach (var clip in full) clips.AddClip(clip);
+        controller.cameraAnimation = clips;
+        pivot.AddComponent(new ReduceMotionCamera { Clips = clips, Full = full, Calm = calm });
         return new PlayerRig
         {
             Body = body, Controller = controller, Inventory = inventory, Interact = interact, CameraPivot = pivot.Transform,
@@ -86,24 +90,38 @@ public sealed class PlayerRig
         };
     }
 
-    /// <summary>The camera's clips, played on the pivot and moving the camera below it.</summary>
-    private static Animation CameraClips(GameObject pivot, PlayerController controller)
+    /// <summary>
+    /// The camera's clips, played on the pivot and moving the camera below it; and their calm forms for reduced motion
+    /// (a still camera that keeps the walk's footsteps, the knock-down without its jolt).
+    /// </summary>
+    private static (AnimationClip[] Full, AnimationClip[] Calm) CameraClips(PlayerController controller)
     {
         const string cam = "Main Camera";
-        var animation = pivot.AddComponent(new Animation { PlayAutomatically = false });
-        animation.AddClip(new AnimationClip(controller.cameraIdleAnimName, WrapMode.Loop)
-            .AnimatePosition(cam, Interpolation.Smooth, (0f, Vector3.Zero), (1.5f, new Vector3(0, 0.008f, 0)), (3f, Vector3.Zero)));
-        animation.AddClip(new AnimationClip(controller.cameraMoveAnimName, WrapMode.Loop)
+        var idle = new AnimationClip(controller.cameraIdleAnimName, WrapMode.Loop)
+            .AnimatePosition(cam, Interpolation.Smooth, (0f, Vector3.Zero), (1.5f, new Vector3(0, 0.008f, 0)), (3f, Vector3.Zero));
+        var move = new AnimationClip(controller.cameraMoveAnimName, WrapMode.Loop)
             .AnimatePosition(cam, Interpolation.Smooth, (0f, Vector3.Zero), (0.2f, new Vector3(0.012f, -0.03f, 0)), (0.4f, Vector3.Zero),
                 (0.6f, new Vector3(-0.012f, -0.03f, 0)), (0.8f, Vector3.Zero))
             .AddEvent(0.2f, _ => controller.FootStepPlay())
-            .AddEvent(0.6f, _ => controller.FootStepPlay()));
-        animation.AddClip(new AnimationClip(controller.cameraHitAnimName, WrapMode.Once)
+            .AddEvent(0.6f, _ => controller.FootStepPlay());
+        var hit = new AnimationClip(controller.cameraHitAnimName, WrapMode.Once)
             .AnimatePosition(cam, (0f, Vector3.Zero), (0.15f, new Vector3(0.05f, -0.05f, 0)), (1.2f, new Vector3(0, -1.1f, 0)))
-            .AnimateEulerAngles(cam, (0f, Vector3.Zero), (0.15f, new Vector3(-12, 8, 6)), (1.2f, new Vector3(-25, 0, 70))));
-        animation.AddClip(new AnimationClip("WakeUpAnim", WrapMode.Once)
+            .AnimateEulerAngles(cam, (0f, Vector3.Zero), (0.15f, new Vector3(-12, 8, 6)), (1.2f, new Vector3(-25, 0, 70)));
+        var calmIdle = new AnimationClip(controller.cameraIdleAnimName, WrapMode.Loop)
+            .AnimatePosition(cam, (0f, Vector3.Zero), (3f, Vector3.Zero));
+        var calmMove = new AnimationClip(controller.cameraMoveAnimName, WrapMode.Loop)
+            .AnimatePosition(cam, (0f, Vector3.Zero), (0.8f, Vector3.Zero))
+            .AddEvent(0.2f, _ => controller.FootStepPlay())
+            .AddEvent(0.6f, _ => controller.FootStepPlay());
+        var calmHit = new AnimationClip(controller.cameraHitAnimName, WrapMode.Once)
+            .AnimatePosition(cam, Interpolation.Smooth, (0f, Vector3.Zero), (1.2f, new Vector3(0, -1.1f, 0)))
+            .AnimateEulerAngles(cam, Interpolation.Smooth, (0f, Vector3.Zero), (1.2f, new Vector3(-20, 0, 12)));
+        var wake = new AnimationClip("WakeUpAnim", WrapMode.Once)
             .AnimatePosition(cam, Interpolation.Smooth, (0f, new Vector3(0, -1.2f, 0)), (2.5f, new Vector3(0, -0.6f, 0)), (4f, Vector3.Zero))
-            .AnimateEulerAngles(cam, Interpolation.Smooth, (0f, new Vector3(-70, 20, 30)), (2.5f, new Vector3(-20, -10, 5)), (4f, Vector3.Zero)));
-        return animation;
+            .AnimateEulerAngles(cam, Interpolation.Smooth, (0f, new Vector3(-70, 20, 30)), (2.5f, new Vector3(-20, -10, 5)), (4f, Vector3.Zero));
+        var calmWake = new AnimationClip("WakeUpAnim", WrapMode.Once)
+            .AnimatePosition(cam, Interpolation.Smooth, (0f, new Vector3(0, -1.2f, 0)), (2.5f, new Vector3(0, -0.6f, 0)), (4f, Vector3.Zero))
+            .AnimateEulerAngles(cam, Interpolation.Smooth, (0f, new Vector3(-30, 0, 0)), (4f, Vector3.Zero));
+        return ([idle, move, hit, wake], [calmIdle, calmMove, calmHit, calmWake]);
     }
 }

@@ -60,7 +60,7 @@ public static class HouseScene
         // the intro of a first game before the manager's first frame.
         var gameGo = scene.CreateObject("Game Controll");
         GreyboxScene.BuildSoundManager(scene);
-        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true });
+        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true, Bus = AudioBus.Music });
         var game = new GameControll
         {
             lifeCount = 3,

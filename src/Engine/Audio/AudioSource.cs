@@ -31,6 +31,9 @@ public sealed class AudioSource : Behaviour
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>The mix group whose volume applies to this source (effects unless set).</summary>
+    public AudioBus Bus { get; set; }
     public bool Mute { get; set; }
 
     /// <summary>Plays the clip whenever the source becomes enabled on an active object (off unless the scene sets it).</summary>

@@ -15,6 +15,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioListener> listeners = new();
     private readonly List<AudioVoice> voices = new();
     private float masterVolume = 1f;
+    private readonly float[] busVolumes = [1f, 1f, 1f];
     private bool warnedNoListener;
 
     internal AudioSystem(World world, IAudioBackend backend)
@@ -32,6 +33,15 @@ public sealed class AudioSystem : IEngineSystem
         get => masterVolume;
         set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>The volume of one mix group, 0..1, applied under the master volume to every source on it.</summary>
+    public float BusVolume(AudioBus bus) => busVolumes[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) =>
+        busVolumes[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>Silences everything without touching any volume (the window lost its focus); voices keep their places.</summary>
+    public bool Muted { get; set; }
 
     /// <summary>Every audio source that is enabled on an active object, in the order they became active.</summary>
     public IReadOnlyList<AudioSource> ActiveSources => sources;
@@ -151,8 +161,8 @@ public sealed class AudioSystem : IEngineSystem
         ArgumentNullException.ThrowIfNull(source);
         var position = source.Transform.Position;
         var listener = Listener;
-        if (listener is null || source.Mute) return new VoiceMix(0f, 0f, source.Pitch, position);
-        var gain = source.Volume * Math.Clamp(volumeScale, 0f, 1f) * masterVolume;
+        if (listener is null || source.Mute || Muted) return new VoiceMix(0f, 0f, source.Pitch, position);
+        var gain = source.Volume * Math.Clamp(volumeScale, 0f, 1f) * masterVolume * busVolumes[(int)source.Bus];
         var blend = source.SpatialBlend;
         var pan = 0f;
         if (blend > 0f)

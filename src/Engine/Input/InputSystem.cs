@@ -43,8 +43,27 @@ public sealed class InputSystem : IEngineSystem
 
     public IInputDevice Device { get; }
 
-    /// <summary>The desktop keys of the virtual buttons; change them with <see cref="KeyBindings.Rebind"/>.</summary>
+    /// <summary>The desktop keys of the virtual buttons and of walking; change them with <see cref="KeyBindings.Rebind"/>.</summary>
     public KeyBindings Bindings { get; set; }
+
+    /// <summary>The folder the bindings file lives in; null keeps changed bindings in memory only.</summary>
+    public string? BindingsFolder { get; set; }
+
+    /// <summary>Writes <see cref="Bindings"/> to their file (crash-safe); false, logged, when it cannot be written.</summary>
+    public bool SaveBindings()
+    {
+        if (BindingsFolder is null) return true;
+        try
+        {
+            Bindings.Save(BindingsFolder, world.Log);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Write($"Key bindings could not be saved in {BindingsFolder} ({ex.Message}); they hold until the game closes");
+            return false;
+        }
+    }
 
     public InputState State => current;
 
@@ -150,8 +169,8 @@ public sealed class InputSystem : IEngineSystem
         if (current.AxisOverrides.TryGetValue(name, out var scripted)) return scripted;
         return name switch
         {
-            "Horizontal" => Math.Clamp((smoothed ? smoothH : KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow)) + current.LeftStick.X, -1f, 1f),
-            "Vertical" => Math.Clamp((smoothed ? smoothV : KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow)) + current.LeftStick.Y, -1f, 1f),
+            "Horizontal" => Math.Clamp((smoothed ? smoothH : KeyAxis(KeyBindings.MoveRight, KeyBindings.MoveLeft)) + current.LeftStick.X, -1f, 1f),
+            "Vertical" => Math.Clamp((smoothed ? smoothV : KeyAxis(KeyBindings.MoveForward, KeyBindings.MoveBack)) + current.LeftStick.Y, -1f, 1f),
             "Mouse X" => LookAxis(current.MouseDelta.X, current.RightStick.X),
             "Mouse Y" => LookAxis(current.MouseDelta.Y, current.RightStick.Y),
             "Mouse ScrollWheel" => current.Scroll * 0.1f,
@@ -166,12 +185,19 @@ public sealed class InputSystem : IEngineSystem
         return mouse + stick * StickLookAxis;
     }
 
-    private float KeyAxis(Key plus1, Key plus2, Key minus1, Key minus2)
+    private float KeyAxis(string plus, string minus)
     {
         var v = 0f;
-        if (GetKey(plus1) || GetKey(plus2)) v += 1;
-        if (GetKey(minus1) || GetKey(minus2)) v -= 1;
+        if (AnyHeld(Bindings.KeysFor(plus))) v += 1;
+        if (AnyHeld(Bindings.KeysFor(minus))) v -= 1;
         return v;
+    }
+
+    private bool AnyHeld(IReadOnlyList<Key> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+            if (current.Keys[(int)keys[i]]) return true;
+        return false;
     }
 
     void IEngineSystem.BeginFrame()
@@ -193,8 +219,8 @@ public sealed class InputSystem : IEngineSystem
             cursorPlacement = null;
         }
         var dt = world.Time.UnscaledDeltaTime;
-        smoothH = Ease(smoothH, KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), dt);
-        smoothV = Ease(smoothV, KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow), dt);
+        smoothH = Ease(smoothH, KeyAxis(KeyBindings.MoveRight, KeyBindings.MoveLeft), dt);
+        smoothV = Ease(smoothV, KeyAxis(KeyBindings.MoveForward, KeyBindings.MoveBack), dt);
         FeedBindings();
     }
 

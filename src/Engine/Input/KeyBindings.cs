@@ -16,8 +16,15 @@ public sealed class KeyBindings
     /// <summary>Far above any real bindings file (a few hundred bytes); a larger one is not read.</summary>
     public const long SizeLimit = 1 << 20;
 
+    /// <summary>The walking buttons: the move axes read their keys from these (they press virtual buttons too, unread).</summary>
+    public const string MoveForward = "Move Forward", MoveBack = "Move Back", MoveLeft = "Move Left", MoveRight = "Move Right";
+
     private static readonly (string Button, Key[] Keys)[] DefaultTable =
     {
+        (MoveForward, new[] { Key.W, Key.UpArrow }),
+        (MoveBack, new[] { Key.S, Key.DownArrow }),
+        (MoveLeft, new[] { Key.A, Key.LeftArrow }),
+        (MoveRight, new[] { Key.D, Key.RightArrow }),
         ("Interact", new[] { Key.E }),
         ("Crouch", new[] { Key.C }),
         ("Drop", new[] { Key.G }),
@@ -39,6 +46,18 @@ public sealed class KeyBindings
     public IReadOnlyList<string> Buttons => order;
 
     public IReadOnlyList<Key> KeysFor(string button) => map.TryGetValue(button, out var keys) ? keys : Array.Empty<Key>();
+
+    /// <summary>The buttons other than <paramref name="button"/> that <paramref name="key"/> presses.</summary>
+    public IReadOnlyList<string> ButtonsWith(Key key, string? button = null) =>
+        order.Where(b => b != button && map[b].Contains(key)).ToArray();
+
+    /// <summary>A copy to change without touching these bindings.</summary>
+    public KeyBindings Copy()
+    {
+        var copy = new KeyBindings();
+        foreach (var b in order) copy.Rebind(b, map[b]);
+        return copy;
+    }
 
     /// <summary>Binds <paramref name="button"/> to exactly these keys (none unbinds it).</summary>
     public void Rebind(string button, params Key[] keys)

@@ -5,4 +5,7 @@ public sealed class HeadlessScreen : IScreenDevice
 {
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+
+    /// <summary>Tests take the focus away as a player switching to another window does.</summary>
+    public bool HasFocus { get; set; } = true;
 }

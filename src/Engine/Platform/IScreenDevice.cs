@@ -5,4 +5,7 @@ public interface IScreenDevice
 {
     int Width { get; }
     int Height { get; }
+
+    /// <summary>Whether the window has the keyboard focus (a screen without a window always has it).</summary>
+    bool HasFocus => true;
 }

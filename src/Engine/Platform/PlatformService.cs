@@ -60,6 +60,20 @@ public sealed class PlatformService : IEngineSystem
 
     public bool IsEditor => false;
 
+    /// <summary>Whether the window has the keyboard focus now.</summary>
+    public bool IsFocused => screen.HasFocus;
+
+    /// <summary>The latest window mode and size asked for, or null before any; the window applies it on its next frame.</summary>
+    public DisplayRequest? Display { get; private set; }
+
+    /// <summary>Asks the window for a mode and a size (the size counts in windowed and full-screen modes).</summary>
+    public void RequestDisplay(WindowMode mode, int width, int height)
+    {
+        if (!Enum.IsDefined(mode)) throw new ArgumentOutOfRangeException(nameof(mode), mode, "no such window mode");
+        if (width < 320 || height < 240) throw new ArgumentOutOfRangeException(nameof(width), $"{width} x {height} is smaller than 320 x 240");
+        Display = new DisplayRequest(mode, width, height, (Display?.Serial ?? 0) + 1);
+    }
+
     /// <summary>Opens an http, https or store address; anything else is refused, logged and answered with false.</summary>
     public bool OpenUrl(string url)
     {

@@ -29,6 +29,36 @@ public sealed class RenderingSystem : IEngineSystem
     public IScreenDevice Display { get; set; }
     public LightingSettings Lighting { get; } = new();
 
+    /// <summary>
+    /// The player's brightness: every drawn colour c of the world becomes c^(1/gamma), so above 1 lifts the darks and
+    /// below 1 deepens them; 1 leaves the picture as made. Kept across scene loads. Clamped to 0.5..3.
+    /// </summary>
+    public float Gamma
+    {
+        get => gamma;
+        set => gamma = float.IsFinite(value) ? Math.Clamp(value, MinGamma, MaxGamma) : 1f;
+    }
+
+    public const float MinGamma = 0.5f, MaxGamma = 3f;
+    private float gamma = 1f;
+
+    /// <summary>The player's interface scale: canvases that scale with the screen are this much larger. Clamped to 0.5..2.</summary>
+    public float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    private float interfaceScale = 1f;
+
+    /// <summary>A colour as drawn with <see cref="Gamma"/>: what the renderer does to every pixel of the world.</summary>
+    public Color Graded(Color c)
+    {
+        if (gamma == 1f) return c;
+        var k = 1f / gamma;
+        return new Color(MathF.Pow(MathX.Clamp01(c.R), k), MathF.Pow(MathX.Clamp01(c.G), k), MathF.Pow(MathX.Clamp01(c.B), k), c.A);
+    }
+
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
     public IReadOnlyList<Light> Lights => lights;

@@ -8,7 +8,7 @@ public static partial class StandardSystems
     {
         var registry = world.Install(new VirtualInputRegistry(world));
         var bindings = KeyBindings.Load(backends.ConfigDirectory, world.Log);
-        var input = world.Install(new InputSystem(world, backends.InputDevice, registry, bindings));
+        var input = world.Install(new InputSystem(world, backends.InputDevice, registry, bindings) { BindingsFolder = backends.ConfigDirectory });
         world.Install(new TouchControlLayer(input));
     }
 }

@@ -36,8 +36,10 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Pixels per canvas unit.</summary>
-    public float ScaleFactor => GetComponent<CanvasScaler>() is { Enabled: true } s ? s.ComputeScaleFactor(PixelSize) : 1f;
+    /// <summary>Pixels per canvas unit; a canvas that scales with the screen also follows the player's interface scale.</summary>
+    public float ScaleFactor => GetComponent<CanvasScaler>() is { Enabled: true } s
+        ? s.ComputeScaleFactor(PixelSize) * (s.ScaleMode == ScaleMode.ScaleWithScreenSize ? World.RenderingOrNull?.InterfaceScale ?? 1f : 1f)
+        : 1f;
 
     /// <summary>The canvas's size in its own units.</summary>
     public Vector2 Size => PixelSize / ScaleFactor;

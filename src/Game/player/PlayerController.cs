@@ -34,6 +34,9 @@ public sealed class PlayerController : Behaviour
     public float moveSpeed;
     public bool playerMoving;
     public float mouseSensetivity = 30f;
+
+    /// <summary>Moving the mouse or stick up looks down (the player's option).</summary>
+    public bool invertY;
     public Transform cameraTransform = null!;
     public float clampX;
     public float clampY;
@@ -90,7 +93,7 @@ public sealed class PlayerController : Behaviour
     {
         var dt = Time.DeltaTime;
         var a = World.TouchControls.GetAxis("Mouse X") * mouseSensetivity * dt;
-        var b = World.TouchControls.GetAxis("Mouse Y") * mouseSensetivity * dt;
+        var b = World.TouchControls.GetAxis("Mouse Y") * mouseSensetivity * dt * (invertY ? -1f : 1f);
         if ((a > 1f || a < -1f || b > 0.2f || b < -0.2f) && !isRotate && PrefKeys.TutorialNotPlayed())
         {
             isRotate = true;

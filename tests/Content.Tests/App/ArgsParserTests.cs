@@ -19,12 +19,20 @@ public sealed class ArgsParserTests
         var spaced = ArgsParser.Parse(["--data-dir", "/tmp/v", "--width", "800", "--height", "600", "--fullscreen", "--scene", "MainMenu", "--frames", "120", "--screenshot", "shot.png", "--uncapped"], out var e1);
         var joined = ArgsParser.Parse(["--data-dir=/tmp/v", "--width=800", "--height=600", "--fullscreen", "--scene=MainMenu", "--frames=120", "--screenshot=shot.png", "--uncapped"], out var e2);
         Assert.Null(e1 ?? e2);
-        var expected = new AppOptions { DataDirectory = "/tmp/v", Width = 800, Height = 600, Fullscreen = true, Scene = "MainMenu", Frames = 120, ScreenshotPath = "shot.png", Uncapped = true };
+        var expected = new AppOptions { DataDirectory = "/tmp/v", Width = 800, Height = 600, Fullscreen = true, DisplayGiven = true, Scene = "MainMenu", Frames = 120, ScreenshotPath = "shot.png", Uncapped = true };
         Assert.Equal(expected, spaced);
         Assert.Equal(expected, joined);
         Assert.True(ArgsParser.Parse(["--help"], out _)!.ShowHelp);
         Assert.True(ArgsParser.Parse(["--frames", "3", "-h"], out _)!.ShowHelp);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--width", "800")]
+    [InlineData(true, "--height=600")]
+    [InlineData(true, "--fullscreen")]
+    public void A_window_size_or_mode_given_holds_over_the_stored_window_settings(bool given, params string[] args) =>
+        Assert.Equal(given, ArgsParser.Parse(["--frames", "3", .. args], out _)!.DisplayGiven);
 
     [Theory]
     [InlineData("unknown option --no-such-flag", "--no-such-flag")]

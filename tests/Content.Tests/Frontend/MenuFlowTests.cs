@@ -137,7 +137,10 @@ public sealed class MenuFlowTests
         m.Tap(Key.LeftArrow);
         m.Tap(Key.LeftArrow);
         m.Tap(Key.DownArrow);
+        Assert.Equal("Sensitivity Slider", m.Focused);
         m.Tap(Key.RightArrow);
+        m.Tap(Key.DownArrow);
+        Assert.Equal("InvertY Button", m.Focused);
         m.Tap(Key.DownArrow);
         Assert.Equal("Back", m.Focused);
         m.Tap(Key.LeftArrow);

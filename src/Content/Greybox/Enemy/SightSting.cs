@@ -19,7 +19,7 @@ public sealed class SightSting : Behaviour
     private bool saw;
     private double lostAt = double.NegativeInfinity;
 
-    protected override void Awake() => source = GameObject.AddComponent(new AudioSource { SpatialBlend = 0f, Volume = 0.8f });
+    protected override void Awake() => source = GameObject.AddComponent(new AudioSource { SpatialBlend = 0f, Volume = 0.8f, Bus = AudioBus.Music });
 
     protected override void Update()
     {

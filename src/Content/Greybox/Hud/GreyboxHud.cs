@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorla.Content.Options;
 using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
@@ -96,7 +97,7 @@ public static class GreyboxHud
         var (lives, days) = LivesOverlay(root);
 
         var pause = Panel(root, "Pause Panel", HudTexts.PausedTitle, new Vector2(440, 500));
-        var settings = Panel(root, "Settings Panel", HudTexts.SettingsTitle, new Vector2(520, 470));
+        GameObject settings = null!;
         var resume = Button(pause.Transform, "Resume Button", HudTexts.Resume, Centre, new Vector2(0, 90), new Vector2(300, 54), game.PauseGame);
         Button(pause.Transform, "Settings Button", HudTexts.Settings, Centre, new Vector2(0, 25), new Vector2(300, 54), () => { settings.SetActive(true); pause.SetActive(false); });
         var torchOn2 = Button(pause.Transform, "Torch On Button 2", HudTexts.TorchOn, Centre, new Vector2(0, -40), new Vector2(300, 54), () => game.TorchEnableDisable(false));
@@ -109,14 +110,13 @@ public static class GreyboxHud
         saveFailed.Color = new Color(0.95f, 0.45f, 0.35f);
         saveFailed.GameObject.SetActive(false);
 
-        var volume = SliderRow(settings.Transform, "Volume", HudTexts.Volume, 55, 0f, 1f);
-        var sensitivity = SliderRow(settings.Transform, "Sensitivity", HudTexts.Sensitivity, -35, 1f, 100f);
-        var touchRow = Button(settings.Transform, "On-Screen Controls Button", "", Centre, new Vector2(0, -105), new Vector2(420, 50), null);
+        var options = OptionsScreen.Build(root, "Settings Panel", game.ConfigureApply, () => { settings.SetActive(false); pause.SetActive(true); },
+            (panel, back) => UiFactory.MakeDialog(panel, null, back));
+        settings = options.Panel;
+        var touchRow = OptionsScreen.ExtraRow(options, "On-Screen Controls Button", null);
         // on the canvas, so the stored mode applies from the start, not once the panel first opens
         var touchSetting = canvas.GameObject.AddComponent(new OnScreenControlsSetting { Label = touchRow.GetComponentInChildren<Text>()! });
-        touchRow.GetComponent<Button>()!.OnClick.AddListener(touchSetting.Next);
-        Button(settings.Transform, "Apply Button", HudTexts.Apply, Centre, new Vector2(-90, -180), new Vector2(160, 54), game.ConfigureApply);
-        var back = Button(settings.Transform, "Back Button", HudTexts.Back, Centre, new Vector2(90, -180), new Vector2(160, 54), () => { settings.SetActive(false); pause.SetActive(true); });
+        touchRow.OnClick.AddListener(touchSetting.Next);
 
         var over = EndPanel(root, "Game Over Panel", HudTexts.GameOverTitle, HudTexts.GameOverText, game);
         var win = EndPanel(root, "Game Win Panel", HudTexts.VictoryTitle, HudTexts.VictoryText, game);
@@ -126,7 +126,6 @@ public static class GreyboxHud
         var ok = Button(opening.Transform, "OK Button", HudTexts.Ok, Centre, new Vector2(0, -95), new Vector2(200, 56), game.OkObjective);
         ok.SetActive(false);
         Modal(pause, back: resume);
-        Modal(settings, back: back);
         Modal(opening, first: ok);
         Modal(over);
         Modal(win);
@@ -140,7 +139,7 @@ public static class GreyboxHud
             Crosshair = crosshair.GameObject, Help = help.GameObject,
             StandImage = stand, CrouchImage = crouched, ExitHidePlaceImage = unhide,
             PausePanel = pause, SettingsPanel = settings, GameOverPanel = over, GameWinPanel = win, OpeningObjectivePanel = opening, OpeningObjectiveText = openingText, OpeningObjectiveOk = ok,
-            Fade = fade, Blood = blood, Lives = lives, DaysText = days, VolumeSlider = volume, SensitivitySlider = sensitivity,
+            Fade = fade, Blood = blood, Lives = lives, DaysText = days, VolumeSlider = options.Volume, SensitivitySlider = options.Sensitivity,
             TorchOn = torchOn, TorchOff = torchOff, TorchOn2 = torchOn2, TorchOff2 = torchOff2,
             SaveButton = save.GetComponent<Button>()!, SaveFailedText = saveFailed.GameObject,
         };

@@ -7,6 +7,7 @@ using Vorla.Engine;
 using Vorla.Engine.Audio;
 using Vorla.Engine.UI;
 using Vorla.Game.Frontend;
+using Vorla.Game.Options;
 using Vorla.Game.Session;
 using static Vorla.Content.Scenes.MainMenu.MenuStyle;
 
@@ -27,7 +28,10 @@ public static class MainMenuScene
     public static MainMenuParts Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateObject("Game Controller").AddComponent(new GameController());
+        var controller = scene.CreateObject("Game Controller");
+        controller.AddComponent(new GameController());
+        controller.AddComponent(new OptionsApplier());
+        controller.AddComponent(new FocusPause());
         BuildSoundManager(scene);
         var stageLight = MenuStage.BuildRoom(scene);
 
@@ -124,8 +128,8 @@ public static class MainMenuScene
         var go = scene.CreateObject("Sound Manager");
         go.AddComponent(new SoundManager
         {
-            bgSound = go.AddComponent(new AudioSource { Clip = SoundLibrary.Backgrounds[0], Loop = true, PlayOnAwake = true, Volume = 0.45f }),
-            gameplaySound = go.AddComponent(new AudioSource()),
+            bgSound = go.AddComponent(new AudioSource { Clip = SoundLibrary.Backgrounds[0], Loop = true, PlayOnAwake = true, Volume = 0.45f, Bus = AudioBus.Music }),
+            gameplaySound = go.AddComponent(new AudioSource { Bus = AudioBus.Music }),
             ref_audio = go.AddComponent(new AudioSource()),
             ButtonSound = SoundLibrary.ButtonClick,
             rewardSound = SoundLibrary.RewardJingle,

@@ -33,6 +33,9 @@ public static class SplashScene
         cameraGo.Transform.LocalEulerAngles = new Vector3(-6f, 0f, 0f);
         cameraGo.AddComponent(new Camera { FieldOfView = 50f, ClearColor = new Color(0.01f, 0.01f, 0.015f) });
         cameraGo.AddComponent(new Vorla.Engine.Audio.AudioListener());
+        // the stored window, brightness and volumes apply from the first scene on
+        cameraGo.AddComponent(new Vorla.Game.Options.OptionsApplier());
+        cameraGo.AddComponent(new Vorla.Game.Options.FocusPause());
 
         var floor = scene.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.05f, 3f);
