@@ -113,5 +113,8 @@ public static class HouseScene
         foreach (var hand in rig.Hands) HandClips.AddTo(hand);
         var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, house.ItemObjects, data.Items.Select(i => (i.Name, i.Panel)).ToList());
         registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = game });
+        // the items' first frames come before the panel's: a used item marks its button through the registry then
+        registry.ref_InventoryPanel = panel;
+        registry.GameObject.AddComponent(new Story.CollectedItemsOnContinue { Database = database });
     }
 }

@@ -65,7 +65,8 @@ public sealed class Lock : Behaviour
             foreach (var tween in Transform.Parent.GameObject.GetComponents<Tween>()) tween.Kill();
             Transform.GetChild(0).GameObject.SetActive(false);
             Transform.GetChild(1).GameObject.SetActive(true);
-            if (haveKey)
+            // a continued game whose key was used up has destroyed it: there is nothing left to let fall
+            if (haveKey && Transform.ChildCount > 2)
             {
                 var key = Transform.GetChild(2);
                 if (key.GetComponent<Rigidbody>() is { } keyBody) keyBody.IsKinematic = false;

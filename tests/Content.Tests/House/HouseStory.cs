@@ -7,6 +7,8 @@ namespace Vorla.Content.Tests.House;
 /// <summary>The house scene run headless, the way the house's tests start it.</summary>
 internal static class HouseStory
 {
+    public const float StoryStartSeconds = GreyboxStory.StoryStartSeconds;
+
     /// <summary>The house loaded and its first frame run (the check runs then); the tutorial counts as played.</summary>
     public static HeadlessRunner Open()
     {

@@ -195,6 +195,20 @@ public sealed class LockTests
     }
 
     [Fact]
+    public void A_dead_body_whose_key_was_used_up_before_a_save_opens_again_on_continue_without_it()
+    {
+        Lock body = null!;
+        using var f = new InteractionFixture((_, s) => body = DeadBody(s, haveKey: true, tween: true));
+        var (before, after, key) = ChildOrder.DeadBody(body);
+        Component.Destroy(key.GameObject);
+        f.Run.Step();
+        body.isOpen = true;
+        body.LoadState();
+        Assert.False(before.ActiveSelf);
+        Assert.True(after.ActiveSelf);
+    }
+
+    [Fact]
     public void A_restored_open_lock_runs_its_visible_opening_again_and_a_closed_one_nothing()
     {
         Lock open = null!, closed = null!;

@@ -75,7 +75,8 @@ internal static class StoryPieces
         Part(go.Transform, "Hasp Plate", Mesh.Box(0.05f, 0.16f, 0.01f), c.World.Iron, new Vector3(0, 0.05f, 0.03f));
         go.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.24f, 0.08f) });
         go.AddComponent(new Rigidbody { IsKinematic = true, Mass = 0.4f });
-        var padlock = go.AddComponent(new Lock { door = door, needItem = need, unlockSound = SoundLibrary.LockDrop });
+        // the key stays in the opened padlock: it is used up, as a door's key is
+        var padlock = go.AddComponent(new Lock { door = door, needItem = need, removeAfterOpen = true, unlockSound = SoundLibrary.LockDrop });
         c.Build.Named.TryAdd(c.P.Name, go);
         c.Build.Locks.Add(padlock);
     }
