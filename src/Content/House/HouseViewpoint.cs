@@ -1,17 +1,21 @@
 using System.Numerics;
 using Vorla.Content.House.Data;
 using Vorla.Content.House.Lint;
+using Vorla.Content.Pieces;
 using Vorla.Engine;
 using Vorla.Game.Session;
 
 namespace Vorla.Content.House;
 
 /// <summary>
-/// A debugging aid: acknowledges the opening objective, waits for the story start to put the player at the spawn
-/// point, then stands the player in one room's viewpoint with the torch on, so a screenshot shows that room.
+/// A debugging aid: acknowledges the opening objective, and once the story start has put the player at the spawn
+/// point cuts the wake-up short (camera level, view uncovered, player free), stands the player in one room's
+/// viewpoint with the torch on and sends Vorla away, so a screenshot shows that room and nothing else.
 /// </summary>
 public sealed class HouseViewpoint : Behaviour
 {
+    public const string WakeUpClip = "WakeUpAnim";
+
     public GameControll Game { get; init; } = null!;
     public Vector3 Position { get; init; }
     public float Yaw { get; init; }
@@ -47,15 +51,32 @@ public sealed class HouseViewpoint : Behaviour
     protected override void Update()
     {
         if (Placed) return;
-        if (Game.mainObjectivePanel.ActiveSelf && okAt < 0) { Game.OkObjective(); okAt = (float)Time.Time; }
-        if (okAt < 0) return;
-        // the story start puts the player at the spawn point and wakes it up; stand there until it is free to move
-        Game.player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
-        if (Game.player.locked || (float)Time.Time - okAt < GameControll.LivesOverlayTime + GameControll.WakeUpTime) return;
+        if (!acknowledged)
+        {
+            if (!Game.mainObjectivePanel.ActiveSelf) return;
+            Game.OkObjective();
+            acknowledged = true;
+            return;
+        }
+        // the story start shows the lives overlay, then respawns the player and plays the wake-up: wait for that
+        var player = Game.player;
+        if (player.cameraAnimation is not { } clips || !clips.IsPlaying(WakeUpClip)) return;
+        clips.Play(player.cameraIdleAnimName);
+        // the wake-up clip leaves the camera where it last posed it: level it under the pivot
+        if (player.cameraTransform.Find(CameraRig.CameraName) is { } camera)
+        {
+            camera.LocalPosition = Vector3.Zero;
+            camera.LocalRotation = Quaternion.Identity;
+        }
+        player.cameraTransform.LocalRotation = Quaternion.Identity;
+        if (Game.fadeScreen[Game.fadeOutAnimName] is { } uncover) uncover.Time = uncover.Length;
+        Game.Delay();
+        Game.enemy.GameObject.SetActive(false);
+        player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
         if (!Game.torchLight.ActiveSelf) Game.TorchEnableDisable(false);
         Placed = true;
-        World.Log.Write(FormattableString.Invariant($"Viewpoint: the player stands at ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) facing {Yaw:0}"));
+        World.Log.Write(FormattableString.Invariant($"Viewpoint: the player stands at ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) facing {Yaw:0}; Vorla is away"));
     }
 
-    private float okAt = -1f;
+    private bool acknowledged;
 }

@@ -243,7 +243,7 @@ public static class TheHouse
         },
         new(Basement, new Vector2(-7.5f, 18f), new Vector2(15f, 10f))
         {
-            View = new(Basement, 13f, 8.5f, 225f),
+            View = new(Basement, 13.8f, 1.2f, 300f),
             FloorY = -3f, Height = 2.6f, Floor = Surface.Concrete, Walls = Surface.Stone, Ceiling = Surface.Concrete,
             CeilingHoles = [new(6f, 0f, 9f, 5.4f), new(11f, 2f, 13f, 4f)],
             Placements =

@@ -12,6 +12,7 @@ public sealed class CameraRig
 {
     public const float FieldOfView = 62f;
     public const float TorchSpotAngle = 50f;
+    public const string CameraName = "Main Camera";
 
     public required Camera Camera { get; init; }
     public required Camera ItemCamera { get; init; }
@@ -23,7 +24,7 @@ public sealed class CameraRig
     public static CameraRig Build(Scene scene, Transform parent, Vector3 localPosition, Color? clearColor = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var camGo = scene.CreateObject("Main Camera", parent);
+        var camGo = scene.CreateObject(CameraName, parent);
         camGo.Tag = Camera.MainCameraTag;
         camGo.Transform.LocalPosition = localPosition;
         var camera = camGo.AddComponent(new Camera { FieldOfView = FieldOfView, NearClip = 0.05f, FarClip = 60f, CullingMask = ~LayerMask.Of(Layers.Item, Layers.UI) });
