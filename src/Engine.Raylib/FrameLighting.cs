@@ -17,6 +17,9 @@ internal struct FrameLighting
     public Vector3[] PointPositions;
     public Vector3[] PointColors;
     public float[] PointRanges;
+    /// <summary>Each point light's box (renderer frame); a light reaches no fragment outside it.</summary>
+    public Vector3[] PointBoxMin;
+    public Vector3[] PointBoxMax;
     public bool DirectionalOn;
     public Vector3 DirectionalDirection, DirectionalColor;
     public bool FogOn;

@@ -9,7 +9,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int viewPos, ambient, emission, rim, unlit, uvScale;
     private readonly int spotOn, spotPos, spotDir, spotColor, spotCosOuter, spotCosInner, spotRange, shadowOn, spotViewProj;
-    private readonly int pointCount, pointPos, pointColor, pointRange;
+    private readonly int pointCount, pointPos, pointColor, pointRange, pointBoxMin, pointBoxMax;
     private readonly int dirOn, dirDir, dirColor, fogOn, fogColor, fogDensity, gamma;
     private Vector3 lastEmission = new(float.NaN);
     private Vector4 lastRim = new(float.NaN);
@@ -29,6 +29,7 @@ internal sealed unsafe class LitShader : IDisposable
         // the shadow map rides in the material's second map slot, which the mesh draw binds to texture unit 1
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
         pointCount = Loc("pointCount"); pointPos = Loc("pointPos"); pointColor = Loc("pointColor"); pointRange = Loc("pointRange");
+        pointBoxMin = Loc("pointBoxMin"); pointBoxMax = Loc("pointBoxMax");
         dirOn = Loc("dirOn"); dirDir = Loc("dirDir"); dirColor = Loc("dirColor");
         fogOn = Loc("fogOn"); fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); gamma = Loc("gamma");
         Material = LoadMaterialDefault();
@@ -59,6 +60,8 @@ internal sealed unsafe class LitShader : IDisposable
             SetShaderValueV(Shader, pointPos, f.PointPositions, ShaderUniformDataType.Vec3, LitShaderSource.MaxPointLights);
             SetShaderValueV(Shader, pointColor, f.PointColors, ShaderUniformDataType.Vec3, LitShaderSource.MaxPointLights);
             SetShaderValueV(Shader, pointRange, f.PointRanges, ShaderUniformDataType.Float, LitShaderSource.MaxPointLights);
+            SetShaderValueV(Shader, pointBoxMin, f.PointBoxMin, ShaderUniformDataType.Vec3, LitShaderSource.MaxPointLights);
+            SetShaderValueV(Shader, pointBoxMax, f.PointBoxMax, ShaderUniformDataType.Vec3, LitShaderSource.MaxPointLights);
         }
         SetInt(dirOn, f.DirectionalOn ? 1 : 0);
         Set(dirDir, f.DirectionalDirection);

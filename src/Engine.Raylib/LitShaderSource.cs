@@ -1,12 +1,12 @@
 namespace Vorla.Engine.Raylib;
 
 /// <summary>
-/// The one lighting shader (GLSL 330): one shaded spot light, up to four point lights, one directional light,
+/// The one lighting shader (GLSL 330): one shaded spot light, up to six point lights (each held to its box), one directional light,
 /// ambient light, emission, a highlight rim and exponential-squared distance fog.
 /// </summary>
 internal static class LitShaderSource
 {
-    public const int MaxPointLights = 4;
+    public const int MaxPointLights = 6;
 
     public const string Vertex = """
         #version 330
@@ -52,9 +52,11 @@ internal static class LitShaderSource
         uniform mat4 spotViewProj;
         uniform sampler2D shadowMap;
         uniform int pointCount;
-        uniform vec3 pointPos[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
+        uniform vec3 pointPos[6];
+        uniform vec3 pointColor[6];
+        uniform float pointRange[6];
+        uniform vec3 pointBoxMin[6];
+        uniform vec3 pointBoxMax[6];
         uniform int dirOn;
         uniform vec3 dirDir;
         uniform vec3 dirColor;
@@ -108,9 +110,10 @@ internal static class LitShaderSource
                 float shade = shadowOn == 1 && cone > 0.0 ? spotShadow(fragPosition, n) : 1.0;
                 light += spotColor * (diff + specular) * cone * falloff(d, spotRange) * shade;
             }
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 6; i++)
             {
                 if (i >= pointCount) break;
+                if (any(lessThan(fragPosition, pointBoxMin[i])) || any(greaterThan(fragPosition, pointBoxMax[i]))) continue;
                 vec3 l = pointPos[i] - fragPosition;
                 float d = length(l);
                 l /= max(d, 1e-4);

@@ -25,6 +25,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Vector3[] pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] pointRanges = new float[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] pointBoxMin = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] pointBoxMax = new Vector3[LitShaderSource.MaxPointLights];
     private readonly List<(Light Light, float Distance)> pointScratch = new();
     private readonly Vector4[] planes = new Vector4[6];
     private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Scale, float Depth)> visible = new();
@@ -244,6 +246,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             PointPositions = pointPositions,
             PointColors = pointColors,
             PointRanges = pointRanges,
+            PointBoxMin = pointBoxMin,
+            PointBoxMax = pointBoxMax,
         };
         Light? spot = null, sun = null;
         pointScratch.Clear();
@@ -256,7 +260,7 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 case LightKind.Spot: spot ??= l; break;
                 case LightKind.Directional: sun ??= l; break;
-                default: pointScratch.Add((l, Vector3.DistanceSquared(l.Transform.Position, camPos))); break;
+                default: pointScratch.Add((l, PointNearness(l, camPos))); break;
             }
         }
         if (spot is not null)
@@ -284,8 +288,31 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             pointPositions[i] = Vector3.Transform(l.Transform.Position, Mirror);
             pointColors[i] = Rgb(l.Color) * l.Intensity;
             pointRanges[i] = MathF.Max(l.Range, 0.01f);
+            if (l.Reach is { } reach)
+            {
+                var (a, b) = (Vector3.Transform(reach.Min, Mirror), Vector3.Transform(reach.Max, Mirror));
+                pointBoxMin[i] = Vector3.Min(a, b);
+                pointBoxMax[i] = Vector3.Max(a, b);
+            }
+            else
+            {
+                pointBoxMin[i] = new Vector3(-Unbounded);
+                pointBoxMax[i] = new Vector3(Unbounded);
+            }
         }
         return f;
+    }
+
+    private const float Unbounded = 1e9f;
+
+    /// <summary>
+    /// How near a point light is to the camera, squared: to its box when it has one (0 inside), else to the light;
+    /// boxes the same distance away go by the lights' own distance, so the choice does not flicker between frames.
+    /// </summary>
+    private static float PointNearness(Light l, Vector3 camPos)
+    {
+        var toLight = Vector3.DistanceSquared(l.Transform.Position, camPos);
+        return l.Reach is { } reach ? Vector3.DistanceSquared(camPos, Vector3.Clamp(camPos, reach.Min, reach.Max)) + 0.001f * toLight : toLight;
     }
 
     /// <summary>An OpenGL perspective projection (depth −1..1) in row-vector form.</summary>
