@@ -45,11 +45,7 @@ public static class HouseScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(built);
-        var lighting = scene.World.Rendering.Lighting;
-        lighting.AmbientLight = new Color(0.03f, 0.03f, 0.04f);
-        lighting.Fog = true;
-        lighting.FogColor = new Color(0.015f, 0.015f, 0.022f);
-        lighting.FogDensity = 0.11f;
+        Night(scene);
 
         var registryGo = scene.CreateObject("Game Controller");
         var registry = registryGo.AddComponent(new GameController());
@@ -95,6 +91,23 @@ public static class HouseScene
         var check = scene.CreateObject("House Check").AddComponent(new HouseCheck { Build = house });
         built(new HouseSceneParts(house, game, player, enemy, check));
         yield return 1f;
+    }
+
+    /// <summary>
+    /// The dark outside the torch: a faint cold ambient, moonlight through the windows as one weak directional light
+    /// (walls facing it read a shade lighter than those turned away, so a room keeps its shape), and a blue-black fog
+    /// that swallows the far end of a room.
+    /// </summary>
+    private static void Night(Scene scene)
+    {
+        var lighting = scene.World.Rendering.Lighting;
+        lighting.AmbientLight = new Color(0.045f, 0.048f, 0.062f);
+        lighting.Fog = true;
+        lighting.FogColor = new Color(0.018f, 0.02f, 0.03f);
+        lighting.FogDensity = 0.1f;
+        var moon = scene.CreateObject("Moonlight");
+        moon.Transform.EulerAngles = new System.Numerics.Vector3(50f, 30f, 0f);
+        moon.AddComponent(new Light { Kind = LightKind.Directional, Color = new Color(0.45f, 0.52f, 0.75f), Intensity = 0.14f });
     }
 
     /// <summary>The interaction label and buttons, the item catalogue, the hands' clips and the two panels.</summary>

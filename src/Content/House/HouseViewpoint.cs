@@ -19,6 +19,7 @@ public sealed class HouseViewpoint : Behaviour
     public GameControll Game { get; init; } = null!;
     public Vector3 Position { get; init; }
     public float Yaw { get; init; }
+    public float Pitch { get; init; }
 
     /// <summary>True once the player stands there.</summary>
     public bool Placed { get; private set; }
@@ -37,7 +38,7 @@ public sealed class HouseViewpoint : Behaviour
         var eye = room.ToHouse(view.Local) + new Vector3(0, Greybox.PlayerRig.StandingCentre, 0);
         // straight to the story next time: the intro and the tutorial count as seen
         PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-        scene.CreateObject("Viewpoint").AddComponent(new HouseViewpoint { Game = game, Position = eye, Yaw = view.Yaw });
+        scene.CreateObject("Viewpoint").AddComponent(new HouseViewpoint { Game = game, Position = eye, Yaw = view.Yaw, Pitch = view.Pitch });
         error = null;
         return true;
     }
@@ -68,14 +69,14 @@ public sealed class HouseViewpoint : Behaviour
             camera.LocalPosition = Vector3.Zero;
             camera.LocalRotation = Quaternion.Identity;
         }
-        player.cameraTransform.LocalRotation = Quaternion.Identity;
+        player.cameraTransform.LocalRotation = Rotations.Euler(Pitch, 0f, 0f);
         if (Game.fadeScreen[Game.fadeOutAnimName] is { } uncover) uncover.Time = uncover.Length;
         Game.Delay();
         Game.enemy.GameObject.SetActive(false);
         player.Transform.SetPositionAndRotation(Position, Rotations.Euler(0f, Yaw, 0f));
         if (!Game.torchLight.ActiveSelf) Game.TorchEnableDisable(false);
         Placed = true;
-        World.Log.Write(FormattableString.Invariant($"Viewpoint: the player stands at ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) facing {Yaw:0}; Vorla is away"));
+        World.Log.Write(FormattableString.Invariant($"Viewpoint: the player stands at ({Position.X:0.##}, {Position.Y:0.##}, {Position.Z:0.##}) facing {Yaw:0}, looking {Pitch:0} down; Vorla is away"));
     }
 
     private bool acknowledged;

@@ -79,7 +79,7 @@ public static class TheHouse
                 new("Trigger", WinTrigger, new(3f, 0f, 1.2f)) { Size = new(5.6f, 2.4f, 2f), Cutscene = Placement.FinalCutscene },
                 new("PoliceMan", PoliceMan, new(4.4f, 0f, 1.3f), 200f),
                 new("Window", "Porch Window", new(1.4f, 0f, 0.12f), 180f),
-                new("Lamp", "Porch Lamp", new(5.7f, 2.1f, 2.7f)) { Size = new(0.5f, 4f, 0f) },
+                new("Lamp", "Porch Lamp", new(5.4f, 2.1f, 2.6f)) { Size = new(1.6f, 5f, 0f) },
             ],
         },
         new(Hall, new Vector2(-1.5f, 0f), new Vector2(3f, 18f))
@@ -107,7 +107,7 @@ public static class TheHouse
                 new("Painting", Painting, new(0.13f, 1.5f, 6.5f), 270f),
                 new("Clock", "Hall Clock", new(2.6f, 0f, 12.6f), 90f),
                 new("Rug", "Hall Runner", new(1.5f, 0f, 8f)) { Size = new(1.2f, 0f, 9f) },
-                new("Lamp", "Hall Lamp", new(0.3f, 1.9f, 12.8f)) { Size = new(0.6f, 5f, 0f) },
+                new("Lamp", "Hall Lamp", new(1.5f, 2.1f, 12.8f)) { Size = new(2.0f, 7f, 0f) },
                 new("Blood", "Hall Stain", new(1.9f, 0f, 14.2f), 30f),
             ],
         },
@@ -126,7 +126,8 @@ public static class TheHouse
                 new("Clock", "Standing Clock", new(5.5f, 0f, 6.6f)),
                 new("Rug", "Living Room Rug", new(3.2f, 0f, 2.6f)),
                 new("Window", "Living Room Window", new(2.5f, 0f, 0.12f), 180f),
-                new("Lamp", "Living Room Lamp", new(5.4f, 0.9f, 0.5f)),
+                new("Table", "Side Table", new(5.4f, 0f, 0.5f)) { Size = new(0.5f, 0.6f, 0.5f) },
+                new("Lamp", "Living Room Lamp", new(5.4f, 0.71f, 0.5f)) { Size = new(1.8f, 6f, 0f) },
             ],
         },
         new(DiningRoom, new Vector2(-7.5f, 7f), new Vector2(6f, 5f))
@@ -144,6 +145,7 @@ public static class TheHouse
                 new("Wardrobe", "Dresser", new(0.4f, 0f, 2.5f), 90f) { Size = new(1.6f, 1.1f, 0.5f) },
                 new("Bookcase", "China Cabinet", new(5.7f, 0f, 2.3f), 270f) { Size = new(1.2f, 1.9f, 0.4f) },
                 new("Blood", "Dining Stain", new(3.8f, 0f, 3.9f), 70f),
+                new("Lamp", "Dining Candle", new(3.3f, 0.89f, 2.7f)) { Size = new(1.3f, 4.5f, 0f) },
             ],
         },
         new(Kitchen, new Vector2(-7.5f, 12f), new Vector2(6f, 6f))
@@ -160,7 +162,7 @@ public static class TheHouse
                 new("Shelf", "Pantry Shelf", new(4.8f, 0f, 0.35f), 180f) { Size = new(1.6f, 1.8f, 0.45f) },
                 new("Beam", "Fallen Beam", new(3f, 1.3f, 5f)) { Size = new(6f, 0.35f, 0.4f) },
                 new("Item", WeddingRing, new(1.2f, 0f, 5.6f)),
-                new("Lamp", "Kitchen Lamp", new(3.2f, 2.2f, 2.2f)) { Size = new(0.5f, 4f, 0f) },
+                new("Lamp", "Kitchen Lamp", new(3.2f, 2.2f, 2.2f)) { Size = new(2.0f, 6f, 0f) },
             ],
         },
         new(Study, new Vector2(1.5f, 0f), new Vector2(6f, 5f))
@@ -174,6 +176,7 @@ public static class TheHouse
                 new("Bookcase", "Study Bookcase", new(5.7f, 0f, 2.5f), 270f) { Size = new(2.2f, 2.2f, 0.35f) },
                 new("Puzzle", SlidingPuzzle, new(1.3f, 1.45f, 4.88f)) { Holds = PadlockKey },
                 new("Window", "Study Window", new(3.5f, 0f, 0.12f), 180f),
+                new("Lamp", "Desk Lamp", new(2.9f, 0.885f, 4.1f)) { Size = new(1.5f, 5f, 0f) },
             ],
         },
         new(Bathroom, new Vector2(1.5f, 5f), new Vector2(6f, 3f))
@@ -200,7 +203,7 @@ public static class TheHouse
                 new("Table", "Bedside Table", new(5.45f, 0f, 1.75f)) { Size = new(0.55f, 0.6f, 0.7f) },
                 new("TutorialPlate", TutorialPlate, new(5.35f, 0.61f, 1.45f)),
                 new("Window", "Bedroom Window", new(5.88f, 0f, 1.6f), 90f),
-                new("Lamp", "Bedside Lamp", new(5.6f, 0.7f, 1.9f)) { Size = new(0.5f, 3.5f, 0f) },
+                new("Lamp", "Bedside Lamp", new(5.55f, 0.71f, 1.95f)) { Size = new(1.5f, 5f, 0f) },
             ],
         },
         new(KidsRoom, new Vector2(1.5f, 13f), new Vector2(6f, 5f))
@@ -219,7 +222,7 @@ public static class TheHouse
         },
         new(Storage, new Vector2(1.5f, 18f), new Vector2(6f, 6f))
         {
-            View = new(Storage, 3f, 0.7f, 0f),
+            View = new(Storage, 3f, 0.5f, 0f) { Pitch = 22f },
             Floor = Surface.Boards, Walls = Surface.Brick,
             FloorHoles = [new(2f, 2f, 4f, 4f)],
             Placements =
@@ -228,11 +231,12 @@ public static class TheHouse
                 new("Barrel", "Barrel", new(5.4f, 0f, 5.4f)),
                 new("Shelf", "Storage Shelf", new(5.7f, 0f, 2.5f), 270f),
                 new("Item", FrontDoorKey, new(4.6f, 0f, 4.6f), 10f),
+                new("Lamp", "Storage Bulb", new(3f, 2.2f, 3f)) { Size = new(1.3f, 5f, 0f) },
             ],
         },
         new(Stairwell, new Vector2(-1.5f, 18f), new Vector2(3f, 5.4f))
         {
-            View = new(Stairwell, 1.5f, 0.5f, 0f, Up: 3f),
+            View = new(Stairwell, 1.5f, 0.5f, 0f, Up: 3f) { Pitch = 32f },
             FloorY = -3f, Height = 5.7f, HasFloor = false, Walls = Surface.Brick, Ceiling = Surface.Plaster,
             Doorways = [new(Wall.North, 1.5f, 3f, 2.6f)],
             Placements =
@@ -259,7 +263,7 @@ public static class TheHouse
                 new("Pipes", "Pipes", new(7.5f, 2.2f, 9.8f)) { Size = new(14f, 0f, 0f) },
                 new("Trigger", WifeTrigger, new(1.2f, 0f, 7.2f)) { Size = new(2f, 2.2f, 2f), Cutscene = Placement.WifeCutscene, From = 9 },
                 new("Blood", "Drag Marks", new(2.5f, 0f, 7.5f), 60f) { Size = new(0.5f, 0f, 2f) },
-                new("Lamp", "Cellar Bulb", new(9f, 2.3f, 6.5f)) { Size = new(0.6f, 5.5f, 0f) },
+                new("Lamp", "Cellar Bulb", new(9f, 2.3f, 6.5f)) { Size = new(2.2f, 8f, 0f) },
             ],
         },
     ];

@@ -6,14 +6,15 @@ using Vorla.Game.Session;
 
 namespace Vorla.Content.Tests.House;
 
-/// <summary>The `--at ROOM` aid: the player stands in the room's viewpoint, looking level, the view uncovered, soon after the opening.</summary>
+/// <summary>The `--at ROOM` aid: the player stands in the room's viewpoint, looking as the viewpoint says, the view uncovered, soon after the opening.</summary>
 public sealed class HouseViewpointTests
 {
     [Theory]
     [InlineData("Kitchen")]
     [InlineData("Basement")]
     [InlineData("Porch")]
-    public void The_player_stands_level_in_the_room_with_the_view_uncovered_and_stays_there(string roomName)
+    [InlineData("Cellar Stairs")]
+    public void The_player_stands_in_the_room_looking_as_its_viewpoint_says_with_the_view_uncovered_and_stays_there(string roomName)
     {
         using var run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
         run.Load(HouseScene.Name);
@@ -29,7 +30,8 @@ public sealed class HouseViewpointTests
         var camera = game.player.cameraTransform.Find("Main Camera")!;
         Assert.True(room.Contains(game.player.Transform.Position), $"the player stands in the {roomName} at {game.player.Transform.Position}");
         Assert.True(Vector3.Distance(viewpoint.Position, game.player.Transform.Position) < 0.2f, $"at the viewpoint, not {game.player.Transform.Position}");
-        Assert.True(MathF.Abs(camera.Forward.Y) < 0.02f, $"the camera looks level, not along {camera.Forward}");
+        var down = room.View!.Pitch * MathF.PI / 180f;
+        Assert.True(MathF.Abs(camera.Forward.Y + MathF.Sin(down)) < 0.02f, $"the camera looks {room.View.Pitch} degrees down, not along {camera.Forward}");
         Assert.True(Vector3.Distance(camera.Position, game.player.cameraTransform.Position) < 0.05f, "the camera sits on its pivot");
         Assert.False(game.player.locked, "the player is free to look and walk");
         Assert.True(game.torchLight.ActiveSelf, "the torch is on");

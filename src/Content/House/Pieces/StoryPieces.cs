@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vorla.Content.Greybox.WorldObjects;
+using Vorla.Content.House.Data;
 using Vorla.Content.Sounds;
 using Vorla.Engine;
 using Vorla.Engine.Animation;
 using Vorla.Engine.Physics;
 using Vorla.Engine.Rendering;
-using Vorla.Content.House.Data;
 using Vorla.Content.House.Lint;
 using Vorla.Game.World;
 using Lock = Vorla.Game.World.Lock;
@@ -134,15 +134,38 @@ internal static class StoryPieces
 
     public static void Painting(PieceContext c) => Adopt(c, PaintingPiece.Build(c.Scene, c.World, c.Pose).GameObject);
 
-    /// <summary>A small oil lamp or bulb: a glowing shade and a dim warm point light.</summary>
+    /// <summary>
+    /// A small oil lamp or bulb: a glowing shade and a warm point light (Size: X its intensity, Y its range) that
+    /// reaches no further than its room's walls, since lamps cast no shadows.
+    /// </summary>
     public static void Lamp(PieceContext c)
     {
         var go = c.Root();
-        Part(go.Transform, "Glow", Mesh.Sphere(0.06f, 10, 8), c.M.LampGlow, Vector3.Zero);
-        Part(go.Transform, "Shade", Mesh.Cylinder(0.1f, 0.12f, 12), c.M.Rust, new Vector3(0, 0.08f, 0));
-        var s = c.P.Size == Vector3.Zero ? new Vector3(0.7f, 4.5f, 0) : c.P.Size;
-        go.AddComponent(new Light { Kind = LightKind.Point, Color = new Color(1f, 0.62f, 0.32f), Intensity = s.X, Range = s.Y });
+        var t = go.Transform;
+        Part(t, "Glow", Mesh.Sphere(0.06f, 10, 8), c.M.LampGlow, Vector3.Zero);
+        Part(t, "Shade", Mesh.Cylinder(0.1f, 0.12f, 12), c.M.Rust, new Vector3(0, 0.08f, 0));
+        var cord = c.Room.Height - c.P.At.Y - 0.14f;
+        if (c.P.At.Y >= HangingAbove && cord > 0.01f)
+            Part(t, "Cord", Mesh.Cylinder(0.008f, cord, 6), c.M.Iron, new Vector3(0, 0.14f + cord / 2, 0));
+        else
+        {
+            // an oil lamp standing on whatever is under it, its glow 10 cm above that
+            Part(t, "Foot", Mesh.Cylinder(0.07f, 0.03f, 12), c.M.Rust, new Vector3(0, -0.085f, 0));
+            Part(t, "Font", Mesh.Cylinder(0.045f, 0.05f, 12), c.M.Glass, new Vector3(0, -0.045f, 0));
+        }
+        var s = c.P.Size == Vector3.Zero ? new Vector3(LampIntensity, LampRange, 0) : c.P.Size;
+        go.AddComponent(new Light { Kind = LightKind.Point, Color = LampColor, Intensity = s.X, Range = s.Y, Reach = RoomBox(c.Room) });
     }
+
+    public const float LampIntensity = 1.5f, LampRange = 5f;
+
+    /// <summary>A lamp placed this high hangs from the ceiling by its cord; a lower one stands on something.</summary>
+    public const float HangingAbove = 1.5f;
+    public static readonly Color LampColor = new(1f, 0.64f, 0.34f);
+
+    /// <summary>The room's inside from floor to ceiling in house coordinates (its walls stand just inside it).</summary>
+    public static Bounds RoomBox(Room room) =>
+        Bounds.FromMinMax(room.ToHouse(new Vector3(0f, -0.02f, 0f)), room.ToHouse(new Vector3(room.Size.X, room.Height + 0.02f, room.Size.Y)));
 
     /// <summary>
     /// A trigger volume that starts a cutscene: the wife's corner (once, while the story still offers it) or the way
