@@ -83,10 +83,33 @@ public sealed class Enemy : Behaviour
     public float catchDistance;
     /// <summary>The catch step, a <see cref="CatchState"/>.</summary>
     public int catchPlayerState;
-    /// <summary>The last known point of the player; the zero vector means none.</summary>
-    public Vector3 lastSawPoint;
+    /// <summary>
+    /// The last known point of the player, read as the zero vector while there is none. Setting the zero vector clears
+    /// it, as it always has; the enemy's own rules keep a point that lies at the world origin through
+    /// <see cref="hasLastSawPoint"/>, so a player standing at the origin when the follow ends is still looked for.
+    /// </summary>
+    public Vector3 lastSawPoint
+    {
+        get => lastPoint;
+        set
+        {
+            lastPoint = value;
+            hasLastPoint = value != Vector3.Zero;
+        }
+    }
+
+    /// <summary>Whether the enemy has a last known point, wherever it lies.</summary>
+    public bool hasLastSawPoint => hasLastPoint;
+
+    /// <summary>
+    /// What she noticed, as it happens: a noise she heard, a moving player she sensed nearby, the first frame she
+    /// sees the player. Raised after the rule that noticed it has done its work; listeners only watch.
+    /// </summary>
+    public event Action<EnemyNotice, Vector3>? Noticed;
 
     private IKControl ik = null!;
+    private Vector3 lastPoint;
+    private bool hasLastPoint;
 
     /// <summary>The destination last given to the agent, and whether the agent lost it while the enemy's object was off.</summary>
     private Vector3? destination;
@@ -108,7 +131,7 @@ public sealed class Enemy : Behaviour
         animator = Required<Animator>();
         ik = Required<IKControl>();
         agent.Speed = walkSpeed;
-        lastSawPoint = Vector3.Zero;
+        ForgetLastPoint();
         wpID = -1;
     }
 
@@ -148,15 +171,18 @@ public sealed class Enemy : Behaviour
         if (!seePlayer && Vector3.Distance(Transform.Position, playerPosition) <= near
             && !PlayerHidden && player.playerMoving && PlayerRaycast())
         {
-            lastSawPoint = Snap(playerPosition, SnapRadius);
+            SetLastPoint(Snap(playerPosition, SnapRadius));
+            Noticed?.Invoke(EnemyNotice.SensedNear, playerPosition);
         }
 
         if (PlayerRaycast() && PlayerFOV() && !PlayerHidden)
         {
+            var first = !seePlayer;
             seePlayer = true;
             chasePlayer = true;
             ResetSearchStates();
             CancelAllWaits();
+            if (first) Noticed?.Invoke(EnemyNotice.Saw, playerPosition);
         }
         else if (seePlayer)
         {
@@ -189,10 +215,11 @@ public sealed class Enemy : Behaviour
     public void CallEnemy(Vector3 position)
     {
         if (seePlayer) return;
-        lastSawPoint = Snap(position, SnapRadius);
+        SetLastPoint(Snap(position, SnapRadius));
         searchState = SearchState.None;
         // The newest noise wins: the look-around it ends must not end the walk to it.
         StopCoroutine(lookAroundWait);
+        Noticed?.Invoke(EnemyNotice.Heard, position);
     }
 
     /// <summary>The only way the enemy moves its agent's destination; dropped while the agent is disabled.</summary>
@@ -237,7 +264,7 @@ public sealed class Enemy : Behaviour
     public IEnumerator WaitPatrolTime(int state)
     {
         yield return new WaitGameSeconds(patrolTime);
-        if (state == PatrolWait.AtLastKnownPoint) lastSawPoint = Vector3.Zero;
+        if (state == PatrolWait.AtLastKnownPoint) ForgetLastPoint();
         ResetSearchStates();
     }
 
@@ -257,20 +284,20 @@ public sealed class Enemy : Behaviour
     private IEnumerator WaitLostTime(float seconds)
     {
         yield return new WaitGameSeconds(seconds);
-        lastSawPoint = Snap(player.Transform.Position, SnapRadius);
+        SetLastPoint(Snap(player.Transform.Position, SnapRadius));
         chasePlayer = false;
     }
 
     /// <summary>Walks to the last known point and, once there, looks around.</summary>
     public void CheckLastPoint()
     {
-        if (seePlayer || lastSawPoint == Vector3.Zero || searchState != SearchState.None) return;
-        lastSawPoint = Snap(lastSawPoint, LastPointSnapRadius);
-        EnemySetDestination(lastSawPoint);
-        if (Vector3.Distance(Transform.Position, lastSawPoint) <= LastPointReach || AtEndOfWalkTo(lastSawPoint))
+        if (seePlayer || !hasLastPoint || searchState != SearchState.None) return;
+        SetLastPoint(Snap(lastPoint, LastPointSnapRadius));
+        EnemySetDestination(lastPoint);
+        if (Vector3.Distance(Transform.Position, lastPoint) <= LastPointReach || AtEndOfWalkTo(lastPoint))
         {
             EnemySetDestination(Transform.Position);
-            lastSawPoint = Vector3.Zero;
+            ForgetLastPoint();
             searchState = SearchState.LookingAround;
             animator.SetBool(PatrolParam, true);
             lookAroundWait = StartCoroutine(WaitPatrolTime(PatrolWait.AtLastKnownPoint));
@@ -288,7 +315,7 @@ public sealed class Enemy : Behaviour
     /// <summary>The player hid while in sight: remember the hiding place it entered.</summary>
     public void SendHidePlace()
     {
-        lastSawPoint = Vector3.Zero;
+        ForgetLastPoint();
         playerHidePlace = player.hidePlace;
     }
 
@@ -475,6 +502,19 @@ public sealed class Enemy : Behaviour
         GetComponent<T>() ?? throw new InvalidOperationException($"Enemy on '{Name}' needs a {typeof(T).Name} on its object");
 
     private bool PlayerHidden => player.hidePlace is not null;
+
+    /// <summary>Sets the last known point, the world origin included.</summary>
+    private void SetLastPoint(Vector3 point)
+    {
+        lastPoint = point;
+        hasLastPoint = true;
+    }
+
+    private void ForgetLastPoint()
+    {
+        lastPoint = Vector3.Zero;
+        hasLastPoint = false;
+    }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
