@@ -49,6 +49,12 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>The listener that hears: the most recently enabled of the enabled ones, or none (then nothing is heard).</summary>
     public AudioListener? Listener => listeners.Count == 0 ? null : listeners[^1];
 
+    /// <summary>
+    /// Raised as a clip starts on a source (a main clip or a one-shot), with the one-shot's volume scale (1 for a main
+    /// clip): how captions learn what is heard. Handlers must not start or stop sounds.
+    /// </summary>
+    public event Action<AudioSource, AudioClip, float>? VoiceStarted;
+
     /// <summary>Voices now sounding (main clips and one-shots).</summary>
     public int VoiceCount => voices.Count;
 
@@ -122,6 +128,7 @@ public sealed class AudioSystem : IEngineSystem
         voice.LastMix = MixOf(source, volumeScale);
         voice.Handle = Backend.Start(new VoiceStart(clip, voice.Loop, oneShot, source.Name, voice.LastMix));
         voices.Add(voice);
+        VoiceStarted?.Invoke(source, clip, volumeScale);
     }
 
     internal void StopVoicesOf(AudioSource source, bool oneShotsToo)

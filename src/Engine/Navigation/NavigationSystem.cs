@@ -46,6 +46,21 @@ public sealed class NavigationSystem : IEngineSystem, IDebugLineSource
 
     public TimeSpan LastBakeTime { get; private set; }
 
+    /// <summary>The side of one walkable cell of the baked mesh, metres; 0 before a bake.</summary>
+    public float BakedCellSize => Grid?.Cell ?? 0f;
+
+    /// <summary>
+    /// Puts the centre of every walkable cell of the baked mesh into <paramref name="into"/> (one per floor where floors
+    /// stack), for drawing a plan of the level; nothing before a bake.
+    /// </summary>
+    public void CopyWalkableCells(List<Vector3> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        if (Grid is not { } grid) return;
+        foreach (var node in grid.Nodes) into.Add(node.Position);
+    }
+
     public IReadOnlyList<NavMeshAgent> Agents => agents;
 
     internal NavGrid? Grid { get; private set; }
