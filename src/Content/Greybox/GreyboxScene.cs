@@ -96,6 +96,7 @@ public static partial class GreyboxScene
         var world = GreyboxWorld.Build(parts);
         yield return 0.65f;
         game.enemy = GreyboxEnemy.AddTo(parts);
+        PlayAids.PlayAidsPiece.Build(scene, game);
         yield return 0.8f;
         var flow = GreyboxFlow.Build(parts, world.Bed);
         desktop.HintScreen = flow.Tasks.Screen;

@@ -80,6 +80,7 @@ public static class HouseScene
 
         var enemy = GreyboxEnemy.Build(scene, house.EnemySpawn, player.Controller, [.. house.WayPoints]);
         game.enemy = enemy;
+        PlayAids.PlayAidsPiece.Build(scene, game);
         yield return 0.8f;
 
         var tasks = HouseFlow.Build(scene, house, registry, game, player, hud);

@@ -86,6 +86,12 @@ public sealed class GameControll : Behaviour
     /// <summary>The store page <see cref="SniperCrossPromotion"/> opens.</summary>
     public string crossPromotionLink = "market://details?id=com.vorla.sniper";
 
+    /// <summary>
+    /// Raised once the view is covered after a catch and the life is counted: the days-left overlay (or the game over
+    /// panel) is up and the respawn's wait has begun. The catch replay comes up here.
+    /// </summary>
+    public event Action? CatchCovered;
+
     /// <summary>Registers on creation too, so components that start before this one find it.</summary>
     protected override void Awake() => GameController.Instance.ref_GameControll = this;
 
@@ -189,6 +195,7 @@ public sealed class GameControll : Behaviour
             StartCoroutine(WaitRestart());
         }
         else GameOver();
+        CatchCovered?.Invoke();
     }
 
     public IEnumerator WaitRestart()
