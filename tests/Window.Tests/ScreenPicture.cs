@@ -47,5 +47,20 @@ internal sealed class ScreenPicture
         return n == 0 ? 0 : sum / n;
     }
 
+    /// <summary>How much redder than grey a region is on average, -255..255 (red minus the mean of green and blue).</summary>
+    public double Redness(double x0, double y0, double x1, double y1)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = (int)(y0 * Height); y < (int)(y1 * Height); y++)
+        for (var x = (int)(x0 * Width); x < (int)(x1 * Width); x++)
+        {
+            var c = pixels[y * Width + x];
+            sum += c.R - (c.G + c.B) / 2.0;
+            n++;
+        }
+        return n == 0 ? 0 : sum / n;
+    }
+
     public int DistinctColors() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 }

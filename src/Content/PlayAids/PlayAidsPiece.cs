@@ -23,6 +23,11 @@ public static class PlayAidsPiece
 
     private static readonly Color TextColor = new(0.94f, 0.92f, 0.86f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color YouColor = new(0.5f, 0.9f, 1f);
+    private static readonly Color VorlaColor = new(0.95f, 0.2f, 0.15f);
+    private static readonly Color LastPointColor = new(1f, 0.75f, 0.3f);
+    private static readonly Color NoiseColor = new(1f, 0.9f, 0.45f);
+    private static readonly Color SeenColor = new(1f, 0.3f, 0.25f);
 
     public static PlayAidsParts Build(Scene scene, GameControll game)
     {
@@ -100,7 +105,7 @@ public static class PlayAidsPiece
     private static CatchReplay BuildReplay(Transform root, CatchRecorder recorder, GameControll game)
     {
         var panel = UiFactory.CreateStretched(root, "Catch Replay");
-        UiFactory.AddImage(panel, new Color(0.01f, 0.01f, 0.015f, 0.96f));
+        UiFactory.AddImage(panel, new Color(0.01f, 0.01f, 0.015f, 1f));
         var title = UiFactory.CreateLabel(panel.Transform, "Title", PlayAidTexts.ReplayTitle, new Vector2(0.5f, 1), new Vector2(0, -38), new Vector2(900, 44), 32, TextAnchor.MiddleCenter);
         title.Color = new Color(0.9f, 0.75f, 0.55f);
         var giveAway = UiFactory.CreateLabel(panel.Transform, "Give Away", "", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(1000, 32), 22, TextAnchor.MiddleCenter);
@@ -110,16 +115,20 @@ public static class PlayAidsPiece
         var map = UiFactory.AddImage(mapRt, Color.White);
         map.RaycastTarget = false;
         var disc = Sprite.Create(Texture2D.Disc(Color.White, 64, 0.15f));
-        var lastPoint = Marker(mapRt.Transform, "Last Known Point", 26, Cross(), new Color(1f, 0.75f, 0.3f), PlayAidTexts.ReplayLastPointMark);
-        var lead = Marker(mapRt.Transform, "Lead", 18, disc, new Color(1f, 0.9f, 0.45f), PlayAidTexts.ReplayLeadMark);
-        var seen = Marker(mapRt.Transform, "Sighting", 18, disc, new Color(1f, 0.25f, 0.2f), PlayAidTexts.ReplaySeenMark);
-        var enemyDot = Marker(mapRt.Transform, "Vorla", 20, disc, new Color(0.95f, 0.2f, 0.15f), null);
-        var playerDot = Marker(mapRt.Transform, "You", 18, disc, new Color(0.5f, 0.9f, 1f), null);
+        var cross = Cross();
+        var ring = Ring();
+        // the labels go different ways, as the three marks often lie close together
+        var lastPoint = Marker(mapRt.Transform, "Last Known Point", 26, cross, LastPointColor, PlayAidTexts.ReplayLastPointMark, new Vector2(0, 24));
+        var lead = Marker(mapRt.Transform, "Lead", 30, ring, NoiseColor, PlayAidTexts.ReplayLeadMark, new Vector2(-80, 0));
+        var seen = Marker(mapRt.Transform, "Sighting", 30, ring, SeenColor, PlayAidTexts.ReplaySeenMark, new Vector2(80, 0));
+        var enemyDot = Marker(mapRt.Transform, "Vorla", 20, disc, VorlaColor, null, Vector2.Zero);
+        var playerDot = Marker(mapRt.Transform, "You", 18, disc, YouColor, null, Vector2.Zero);
 
         var clock = UiFactory.CreateLabel(panel.Transform, "Clock", "", new Vector2(0.5f, 0), new Vector2(-250, 68), new Vector2(420, 30), 20, TextAnchor.MiddleLeft);
         clock.Color = TextColor;
-        var legend = UiFactory.CreateLabel(panel.Transform, "Legend", PlayAidTexts.ReplayLegend, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1240, 26), 15, TextAnchor.MiddleCenter);
-        legend.Color = new Color(0.72f, 0.72f, 0.7f);
+        Legend(panel.Transform, [(disc, YouColor, PlayAidTexts.LegendYou), (disc, VorlaColor, PlayAidTexts.LegendVorla),
+            (null, new Color(0.72f, 0.72f, 0.7f), PlayAidTexts.LegendPath), (cross, LastPointColor, PlayAidTexts.ReplayLastPointMark),
+            (ring, NoiseColor, PlayAidTexts.LegendNoise), (ring, SeenColor, PlayAidTexts.LegendSeen)]);
         var skip = UiFactory.CreateButton(panel.Transform, "Skip Button", PlayAidTexts.ReplaySkip, new Vector2(0.5f, 0), new Vector2(300, 68), new Vector2(160, 44));
 
         // on the canvas, which stays active: the replay listens for catches while its panel is hidden
@@ -135,17 +144,51 @@ public static class PlayAidsPiece
         return replay;
     }
 
-    /// <summary>A marker on the map, placed from its bottom-left corner, with a small label beside it.</summary>
-    private static RectTransform Marker(Transform map, string name, float size, Sprite sprite, Color color, string? label)
+    /// <summary>A marker on the map, placed from its bottom-left corner, with a small label at <paramref name="labelAt"/> from it.</summary>
+    private static RectTransform Marker(Transform map, string name, float size, Sprite sprite, Color color, string? label, Vector2 labelAt)
     {
         var rt = UiFactory.CreateElement(map, name, Vector2.Zero, Vector2.Zero, new Vector2(size, size));
         UiFactory.AddImage(rt, color, sprite).RaycastTarget = false;
         if (label is not null)
         {
-            var text = UiFactory.CreateLabel(rt.Transform, "Label", label, new Vector2(1, 0.5f), new Vector2(70, 0), new Vector2(130, 22), 15, TextAnchor.MiddleLeft);
+            var text = UiFactory.CreateLabel(rt.Transform, "Label", label, Centre, labelAt, new Vector2(140, 22), 15, TextAnchor.MiddleCenter);
             text.Color = color;
+            text.Wrap = false;
         }
         return rt;
+    }
+
+    /// <summary>The legend along the bottom: each entry's mark (if any) and its words, in its colour, left to right.</summary>
+    private static void Legend(Transform panel, (Sprite? Mark, Color Color, string Words)[] entries)
+    {
+        const float fontSize = 15f, gap = 22f;
+        var widths = entries.Select(e => (e.Mark is null ? 0f : 22f) + e.Words.Length * fontSize * 0.46f).ToArray();
+        var x = -(widths.Sum() + gap * (entries.Length - 1)) / 2f;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var (mark, color, words) = entries[i];
+            var rt = UiFactory.CreateElement(panel, $"Legend {i}", new Vector2(0.5f, 0), new Vector2(x, 24), new Vector2(widths[i], 24), pivot: new Vector2(0, 0.5f));
+            if (mark is not null)
+            {
+                var icon = UiFactory.CreateElement(rt.Transform, "Mark", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(16, 16));
+                UiFactory.AddImage(icon, color, mark).RaycastTarget = false;
+            }
+            var label = UiFactory.CreateElement(rt.Transform, "Words", new Vector2(0, 0.5f), new Vector2(mark is null ? 0 : 22, 0), new Vector2(widths[i], 24), pivot: new Vector2(0, 0.5f));
+            UiFactory.AddText(label, words, fontSize, TextAnchor.MiddleLeft, color).Wrap = false;
+            x += widths[i] + gap;
+        }
+    }
+
+    private static Sprite Ring()
+    {
+        const int size = 48;
+        var r = size / 2f;
+        var texture = new Texture2D(size, size) { Name = "ring", WrapMode = TextureWrapMode.Clamp }.Fill((x, y) =>
+        {
+            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+            return MathF.Abs(d - (r - 4f)) <= 2.2f ? Color.White : Color.Clear;
+        });
+        return Sprite.Create(texture);
     }
 
     private static Sprite Cross()

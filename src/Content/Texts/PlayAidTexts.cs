@@ -25,7 +25,11 @@ public static class PlayAidTexts
     /// <summary>The replay's clock: seconds before the catch.</summary>
     public const string ReplayClock = "{0:0.0} s before the catch";
     public const string ReplaySkip = "Skip";
-    public const string ReplayLegend = "you        Vorla (grey patrol, yellow suspicious, orange searching, red chasing)        X  last known point        O  noise";
+    public const string LegendYou = "you";
+    public const string LegendVorla = "Vorla";
+    public const string LegendPath = "her path: grey patrol, yellow suspicious, orange searching, red chasing";
+    public const string LegendNoise = "what she heard";
+    public const string LegendSeen = "where she saw you";
     public const string ReplaySeenMark = "seen";
     public const string ReplayLeadMark = "heard";
     public const string ReplayLastPointMark = "last known point";

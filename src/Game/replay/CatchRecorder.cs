@@ -9,7 +9,7 @@ namespace Vorla.Game.Replay;
 /// Records every frame of play (the player, Vorla, what she knows) and the marks of what she noticed into a
 /// <see cref="ReplayRecorder"/>, at a fixed cost and without allocating. When she reaches the player it stops and
 /// works out the <see cref="Story"/> of the catch; when she lets go (the respawn) it forgets the old life and
-/// records again. It records whatever the replay switch says, so turning the replay on mid-game has a story to show.
+/// records again; so it does when the two come back from a cutscene or the story start. It records whatever the replay switch says, so turning the replay on mid-game has a story to show.
 /// </summary>
 public sealed class CatchRecorder : Behaviour
 {
@@ -17,6 +17,7 @@ public sealed class CatchRecorder : Behaviour
     public PlayerController player = null!;
 
     private Enemy? listeningTo;
+    private bool away;
 
     public ReplayRecorder Recorder { get; } = new();
 
@@ -60,7 +61,15 @@ public sealed class CatchRecorder : Behaviour
             Caught = false;
             Recorder.Clear();
         }
-        if (enemy.GameObject.ActiveInHierarchy && player.GameObject.ActiveInHierarchy) Record();
+        if (!enemy.GameObject.ActiveInHierarchy || !player.GameObject.ActiveInHierarchy)
+        {
+            away = true;
+            return;
+        }
+        // a cutscene or the story start took them away: what went before is another stretch of play
+        if (away) Recorder.Clear();
+        away = false;
+        Record();
     }
 
     private void Record()

@@ -22,6 +22,8 @@ public sealed class CatchReplay : Behaviour
 {
     public const float Speed = 2.5f;
     public const float HoldSeconds = 2.5f;
+    /// <summary>Metres between two recorded frames beyond which nobody walked: the game moved them.</summary>
+    public const float Jump = 1.5f;
 
     private static readonly Color PlayerTrail = new(0.45f, 0.85f, 1f);
     private static readonly Color UnawareTrail = new(0.62f, 0.62f, 0.68f);
@@ -142,8 +144,9 @@ public sealed class CatchReplay : Behaviour
         {
             ref readonly var a = ref rec.Frame(s.FirstFrame + i - 1);
             ref readonly var b = ref rec.Frame(s.FirstFrame + i);
-            picture.Line(a.Enemy, b.Enemy, TrailColor(b.Awareness), 2);
-            picture.Line(a.Player, b.Player, PlayerTrail, 2);
+            // a jump between two frames is a move by the game (a respawn, a scene's set-up), not a walk
+            if (Flat(b.Enemy - a.Enemy) <= Jump) picture.Line(a.Enemy, b.Enemy, TrailColor(b.Awareness), 2);
+            if (Flat(b.Player - a.Player) <= Jump) picture.Line(a.Player, b.Player, PlayerTrail, 2);
         }
         if (s.Lead is { } lead && now >= lead.Time && !leadMarker.GameObject.ActiveSelf)
         {
@@ -179,6 +182,8 @@ public sealed class CatchReplay : Behaviour
         var size = map.GetComponent<RectTransform>()!.SizeDelta;
         marker.AnchoredPosition = picture.ToMap(at) * size;
     }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     private static Color TrailColor(Awareness level) =>
         level == Awareness.Unaware ? UnawareTrail : AwarenessCue.Colors[(int)level] with { A = 1f };

@@ -46,16 +46,18 @@ public sealed class ReplayMap
         var lowest = float.MaxValue;
         foreach (var c in cells) lowest = MathF.Min(lowest, c.Y);
         var half = MathF.Max(cellSize, metresPerPixel) / 2;
-        foreach (var c in cells)
-        {
-            var shade = Math.Clamp((c.Y - lowest) / 3f, 0f, 1f);
-            var color = Lerp(Floor, UpperFloor, shade);
-            var (x0, y0) = Pixel(new Vector3(c.X - half, 0, c.Z - half));
-            var (x1, y1) = Pixel(new Vector3(c.X + half, 0, c.Z + half));
-            for (var y = Math.Max(0, y0); y <= Math.Min(Height - 1, y1); y++)
-            for (var x = Math.Max(0, x0); x <= Math.Min(Width - 1, x1); x++)
-                if (shade > 0f || Texture.GetPixel(x, y) == Background) Texture.SetPixel(x, y, color);
-        }
+        // the ground floor first, then what stands higher over it
+        for (var pass = 0; pass < 2; pass++)
+            foreach (var c in cells)
+            {
+                var shade = Math.Clamp((c.Y - lowest) / 3f, 0f, 1f);
+                if ((pass == 0) != (shade < 0.1f)) continue;
+                var color = Lerp(Floor, UpperFloor, shade);
+                var (x0, y0) = Pixel(new Vector3(c.X - half, 0, c.Z - half));
+                var (x1, y1) = Pixel(new Vector3(c.X + half, 0, c.Z + half));
+                for (var y = Math.Max(0, y0); y <= Math.Min(Height - 1, y1); y++)
+                for (var x = Math.Max(0, x0); x <= Math.Min(Width - 1, x1); x++) Texture.SetPixel(x, y, color);
+            }
     }
 
     /// <summary>Paints a stroke from <paramref name="a"/> to <paramref name="b"/> (heights ignored), <paramref name="radius"/> pixels thick each side.</summary>
