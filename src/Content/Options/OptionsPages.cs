@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vorla.Content.Texts;
+using Vorla.Game.Accessibility;
 using Vorla.Game.Options;
 
 namespace Vorla.Content.Options;
@@ -36,12 +37,15 @@ public static class OptionsPages
         new(GameOptions.PauseOnFocusLoss, OptionsTexts.PauseOnFocusLoss),
     ];
 
-    /// <summary>The accessibility rows; the sound captions, awareness cue and catch replay toggles go here, after subtitles.</summary>
+    /// <summary>The accessibility rows: motion, subtitles, then the play aids (captions for sounds, the awareness cue, the catch replay).</summary>
     public static IReadOnlyList<OptionRow> Accessibility { get; } =
     [
         new(GameOptions.ReduceMotion, OptionsTexts.ReduceMotion),
         new(GameOptions.Subtitles, OptionsTexts.Subtitles),
         new(GameOptions.SubtitleSize, OptionsTexts.SubtitleSize),
+        new(AccessibilityOptions.SoundCaptions, OptionsTexts.SoundCaptions),
+        new(AccessibilityOptions.AwarenessCue, OptionsTexts.AwarenessCue),
+        new(AccessibilityOptions.CatchReplay, OptionsTexts.CatchReplay),
     ];
 
     /// <summary>The tabs in order; null rows stand for the keys page.</summary>

@@ -28,6 +28,9 @@ public static class OptionsTexts
     public const string ReduceMotionNote = "No head bob, no camera shake, no zoom when she catches you.";
     public const string Subtitles = "Subtitles";
     public const string SubtitleSize = "Subtitle size";
+    public const string SoundCaptions = "Captions for sounds";
+    public const string AwarenessCue = "Vorla's awareness at the screen's edge";
+    public const string CatchReplay = "Replay after each catch";
 
     public const string On = "On";
     public const string Off = "Off";

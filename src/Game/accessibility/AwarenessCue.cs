@@ -7,7 +7,7 @@ using Vorla.Game.Enemies;
 namespace Vorla.Game.Accessibility;
 
 /// <summary>
-/// The awareness cue at the screen's edge: while the switch <see cref="AccessibilityPrefs.AwarenessCue"/> is on and
+/// The awareness cue at the screen's edge: while the switch <see cref="AccessibilityOptions.AwarenessCue"/> is on and
 /// Vorla is about, the edges take her awareness's colour and grow thicker with it (none while unaware, pale yellow
 /// when suspicious, orange while searching, a pulsing red while chasing), and a small label names it. It only reads
 /// her state (<see cref="AwarenessReader"/>).
@@ -41,7 +41,7 @@ public sealed class AwarenessCue : Behaviour
 
     protected override void Update()
     {
-        var on = AccessibilityPrefs.IsOn(AccessibilityPrefs.AwarenessCue) && enemy.GameObject.ActiveInHierarchy;
+        var on = AccessibilityOptions.AwarenessCue.Value && enemy.GameObject.ActiveInHierarchy;
         group.Alpha = on ? 1f : 0f;
         if (!on)
         {

@@ -5,7 +5,7 @@ namespace Vorla.Game.Accessibility;
 
 /// <summary>
 /// Captions for sounds, apart from the subtitles: every clip of <see cref="captions"/> that starts while the switch
-/// <see cref="AccessibilityPrefs.SoundCaptions"/> is on becomes a line, "[footsteps, left, near]", placed from the
+/// <see cref="AccessibilityOptions.SoundCaptions"/> is on becomes a line, "[footsteps, left, near]", placed from the
 /// listener's view as the sound starts. The list keeps the newest <see cref="Capacity"/> lines; a sound of a kind
 /// already listed (her next step) updates that line and brings it to the front, so a walk is one line that follows
 /// her. A line shows for <see cref="ShowSeconds"/> of real time and fades over <see cref="FadeSeconds"/>.
@@ -52,7 +52,7 @@ public sealed class SoundCaptions : Behaviour
     {
         var now = World.Time.RealTime;
         while (count > 0 && now - lines[count - 1].HeardAt > ShowSeconds + FadeSeconds) lines[--count] = default;
-        if (count > 0 && !AccessibilityPrefs.IsOn(AccessibilityPrefs.SoundCaptions)) Clear();
+        if (count > 0 && !AccessibilityOptions.SoundCaptions.Value) Clear();
     }
 
     public void Clear()
@@ -63,7 +63,7 @@ public sealed class SoundCaptions : Behaviour
 
     private void OnVoiceStarted(AudioSource source, AudioClip clip, float volumeScale)
     {
-        if (volumeScale <= 0f || source.Mute || !AccessibilityPrefs.IsOn(AccessibilityPrefs.SoundCaptions)) return;
+        if (volumeScale <= 0f || source.Mute || !AccessibilityOptions.SoundCaptions.Value) return;
         if (Find(source, clip) is not { } caption || World.Audio.Listener is not { } listener) return;
         var ears = listener.Transform;
         var text = CaptionWords.Caption(caption.What, source.SpatialBlend > 0f, ears.Position, ears.Forward, source.Transform.Position);

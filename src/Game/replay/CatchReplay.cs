@@ -11,7 +11,7 @@ namespace Vorla.Game.Replay;
 
 /// <summary>
 /// The replay after a catch: once the view is covered and the life counted (<see cref="GameControll.CatchCovered"/>),
-/// while the switch <see cref="AccessibilityPrefs.CatchReplay"/> is on, a top-down picture plays the last
+/// while the switch <see cref="AccessibilityOptions.CatchReplay"/> is on, a top-down picture plays the last
 /// <see cref="ReplayRecorder.WindowSeconds"/> before the catch at <see cref="Speed"/> times: the player's path and
 /// Vorla's (coloured by what she knew), the noise or the movement that brought her, the sighting that gave the
 /// player away, and her last known point as it was. Its panel is a dialog, so the world waits while it plays; it
@@ -82,7 +82,7 @@ public sealed class CatchReplay : Behaviour
 
     private void OnCatchCovered()
     {
-        if (AccessibilityPrefs.IsOn(AccessibilityPrefs.CatchReplay) && recorder.Story is { FrameCount: >= 2 } s) Play(s);
+        if (AccessibilityOptions.CatchReplay.Value && recorder.Story is { FrameCount: >= 2 } s) Play(s);
     }
 
     /// <summary>Shows the replay of <paramref name="catchStory"/> from its start.</summary>

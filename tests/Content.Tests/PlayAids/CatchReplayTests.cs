@@ -20,7 +20,7 @@ public sealed class CatchReplayTests
     private static (HeadlessRunner Run, GameControll Game, CatchReplay Replay) CaughtInTheStorageRoom(bool replayOn)
     {
         var (run, game) = GreyboxStory.IntoPlay();
-        AccessibilityPrefs.Set(AccessibilityPrefs.CatchReplay, replayOn);
+        AccessibilityOptions.CatchReplay.Value = replayOn;
         var replay = GreyboxStory.Find<CatchReplay>(run);
         var enemy = game.enemy;
         enemy.Transform.SetPositionAndRotation(new Vector3(7.8f, 0f, 9.6f), Rotations.Euler(0f, 180f, 0f));

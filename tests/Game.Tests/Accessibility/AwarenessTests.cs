@@ -25,7 +25,7 @@ public sealed class AwarenessTests
         AwarenessCue? cue = null;
         if (withCue)
         {
-            AccessibilityPrefs.Set(AccessibilityPrefs.AwarenessCue, true);
+            AccessibilityOptions.AwarenessCue.Value = true;
             var go = level.Scene.CreateObject("Cue");
             var edge = level.Scene.CreateObject("Edge", go.Transform);
             edge.AddComponent(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f) });
@@ -88,7 +88,7 @@ public sealed class AwarenessTests
         level.Frames();
         Assert.Equal(0f, group.Alpha);
         Assert.Null(cue.Showing);
-        AccessibilityPrefs.Set(AccessibilityPrefs.AwarenessCue, true);
+        AccessibilityOptions.AwarenessCue.Value = true;
         level.Frames();
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(Awareness.Unaware, cue.Showing);

@@ -96,7 +96,7 @@ public sealed class CaptionTests
         s.Run.Step();
         Assert.Equal(0, s.Captions.Count);
 
-        AccessibilityPrefs.Set(AccessibilityPrefs.SoundCaptions, true);
+        AccessibilityOptions.SoundCaptions.Value = true;
         s.Vorla.PlayOneShot(Step);
         s.Player.PlayOneShot(Step); // the player's own steps are not Vorla's
         s.Vorla.PlayOneShot(Music);  // not in the table
@@ -112,7 +112,7 @@ public sealed class CaptionTests
     {
         var s = Build();
         using var _ = s.Run;
-        AccessibilityPrefs.Set(AccessibilityPrefs.SoundCaptions, true);
+        AccessibilityOptions.SoundCaptions.Value = true;
         s.Vorla.PlayOneShot(Step);
         AudioSource.PlayClipAtPoint(Creak, new Vector3(0f, 1.6f, 9f));
         s.Run.Step();
@@ -140,13 +140,13 @@ public sealed class CaptionTests
         var s = Build();
         using var _ = s.Run;
         s.Captions.captions = [.. clips.Select((c, i) => new SoundCaption(c, $"sound {i}"))];
-        AccessibilityPrefs.Set(AccessibilityPrefs.SoundCaptions, true);
+        AccessibilityOptions.SoundCaptions.Value = true;
         foreach (var c in clips) s.Vorla.PlayOneShot(c);
         s.Run.Step();
         Assert.Equal(SoundCaptions.Capacity, s.Captions.Count);
         Assert.Equal(["sound 5", "sound 4", "sound 3", "sound 2"], Enumerable.Range(0, s.Captions.Count).Select(i => s.Captions[i].What));
 
-        AccessibilityPrefs.Set(AccessibilityPrefs.SoundCaptions, false);
+        AccessibilityOptions.SoundCaptions.Value = false;
         s.Run.Step();
         Assert.Equal(0, s.Captions.Count);
     }

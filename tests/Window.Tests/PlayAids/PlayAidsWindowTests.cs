@@ -111,7 +111,7 @@ public sealed class PlayAidsWindowTests : IDisposable
         {
             StandardSystems.Install(world, backends);
             PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-            foreach (var aid in AccessibilityPrefs.All) AccessibilityPrefs.Set(aid, true);
+            foreach (var aid in AccessibilityOptions.All) aid.Value = true;
             world.Scenes.LoadImmediately(GreyboxScene.Name);
             world.Scenes.Active.CreateObject("Script").AddComponent(new Script { Scenario = scenario });
             Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = maxFrames, ScreenshotPath = path, FixedFrameSeconds = 1f / 60f }));
