@@ -1,3 +1,4 @@
+using Vorla.Content.Ads;
 using Vorla.Content.Greybox.Hud;
 using Vorla.Content.Greybox.Story;
 using Vorla.Content.Greybox.WorldObjects;
@@ -77,7 +78,7 @@ public static partial class GreyboxScene
         WireSession(game, player, hud);
         GreyboxHud.AddDesktop(hud, game, player.Interact);
         yield return 0.45f;
-        var ads = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
+        var ads = GameplayAdsPiece.Build(scene, hud.Canvas);
         registry.ref_AR_MediationAds = ads;
         registry.ref_Interact = player.Interact;
         player.Interact.interactPanel = hud.InteractionPanel;

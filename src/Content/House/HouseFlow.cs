@@ -26,7 +26,7 @@ internal static class HouseFlow
 {
     public static TaskList Build(Scene scene, HouseBuild house, GameController registry, GameControll game, PlayerRig player, GreyboxHudParts hud)
     {
-        var tasks = TaskListPiece.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform, hud.Controls.GameObject, new GreyboxRewardedVideos(),
+        var tasks = TaskListPiece.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform, hud.Controls.GameObject,
             HouseNames.Objectives, HouseNames.Hints);
         var opening = hud.OpeningObjectivePanel;
         opening.AddComponent(new MainObjectiveTyper

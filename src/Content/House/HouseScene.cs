@@ -1,3 +1,4 @@
+using Vorla.Content.Ads;
 using Vorla.Content.Greybox;
 using Vorla.Content.Greybox.Hud;
 using Vorla.Content.Greybox.WorldObjects;
@@ -69,7 +70,7 @@ public static class HouseScene
         var hud = GreyboxHud.Build(scene, game);
         GreyboxScene.WireSession(game, player, hud);
         GreyboxHud.AddDesktop(hud, game, player.Interact);
-        registry.ref_AR_MediationAds = scene.CreateObject("Ads").AddComponent(new AR_MediationAds());
+        registry.ref_AR_MediationAds = GameplayAdsPiece.Build(scene, hud.Canvas);
         registry.ref_Interact = player.Interact;
         var desktop = registryGo.AddComponent(new DesktopControls { Game = game });
         yield return 0.5f;

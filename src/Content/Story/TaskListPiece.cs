@@ -23,10 +23,9 @@ public static class TaskListPiece
     /// <param name="objectiveSlot">Where the objective line goes.</param>
     /// <param name="canvas">The HUD canvas the list is drawn on.</param>
     /// <param name="controls">The in-game controls: the Tasks button joins them, and they hide while the list is open.</param>
-    /// <param name="videos">Where the hint screen's rewarded videos come from.</param>
     /// <param name="objectiveTexts">One objective per task (the greybox's when not given).</param>
     /// <param name="hintTexts">One hint per task (the greybox's when not given).</param>
-    public static TaskList Build(Scene scene, RectTransform objectiveSlot, Transform canvas, GameObject controls, IRewardedVideos? videos,
+    public static TaskList Build(Scene scene, RectTransform objectiveSlot, Transform canvas, GameObject controls,
         IReadOnlyList<string>? objectiveTexts = null, IReadOnlyList<string>? hintTexts = null)
     {
         objectiveTexts ??= WorldNames.Objectives;
@@ -54,7 +53,6 @@ public static class TaskListPiece
             hintPanel = list.GameObject,
             ObjectsToEnable = [controls],
             ac = screenGo.AddComponent(new AudioSource { Clip = SoundLibrary.TypingTick, Volume = 0.5f }),
-            rewardedVideos = videos,
         });
         var back = Button(list.Transform, "Back Button", StoryTexts.Back, new Vector2(1, 1), new Vector2(-70, -24), new Vector2(110, 36), () => screen.OnButtonClicked("Back"));
         // a dialog for keys and pad (Escape goes back) and for the mouse; the hint screen pauses the game itself

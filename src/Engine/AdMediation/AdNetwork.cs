@@ -1,3 +1,5 @@
+using Vorla.Engine.UI;
+
 namespace Vorla.Engine.AdMediation;
 
 /// <summary>
@@ -11,6 +13,8 @@ namespace Vorla.Engine.AdMediation;
 /// There is one rewarded handler: the per-format one (<see cref="SetRewardedHandler"/>) and the older rewarded-video
 /// one (<see cref="SetRewardedVideoHandler"/>) replace each other, whichever registers last. While the older one is
 /// registered, it gets its codes derived from the rewarded events (<see cref="AdEvents.ToVideoCode"/>).
+/// A banner belongs to the scene that was running when it was asked for: it is dismissed when that scene ends, so
+/// the next scene shows one only if it asks for it itself. Full-screen ads stay until they are closed.
 /// </remarks>
 public sealed class AdNetwork : IEngineSystem
 {
@@ -22,18 +26,26 @@ public sealed class AdNetwork : IEngineSystem
     private Action<int, AdError?>? rewardedHandler;
     private Action<int, string>? rewardedVideoHandler;
     private AdNetworkOverlay? overlay;
+    private Scene? bannerScene;
     private bool initializing;
 
     public AdNetwork(World world, AdSettings settings)
     {
         this.world = world ?? throw new ArgumentNullException(nameof(world));
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        world.Scenes.SceneUnloading += scene =>
+        {
+            if (BannerWanted && scene == bannerScene) HideBanner();
+        };
     }
 
     public AdSettings Settings { get; }
     public PrivacyFlags Privacy { get; private set; }
     public AdBuildConfiguration? Configuration { get; private set; }
     public bool IsInitialized { get; private set; }
+
+    /// <summary>Whether <see cref="Initialize"/> has been called in this run (its outcome may still be on its way).</summary>
+    public bool IsStarted => IsInitialized || initializing;
 
     /// <summary>Reports the start's outcome: a success flag and, on failure, the error.</summary>
     public Action<bool, AdError?>? InitializationHandler { get; set; }
@@ -43,6 +55,12 @@ public sealed class AdNetwork : IEngineSystem
     public BannerAlignment BannerPosition { get; private set; }
     public (float X, float Y) BannerOffset { get; private set; }
     public bool IsBannerVisible => BannerWanted && loaded.Contains(AdFormat.Banner);
+
+    /// <summary>The scene whose banner is asked for (it goes when that scene ends), or null.</summary>
+    public Scene? BannerScene => BannerWanted ? bannerScene : null;
+
+    /// <summary>Where the banner is drawn, in screen pixels from the bottom left, while it is on screen; otherwise null.</summary>
+    public Rect? BannerScreenRect => IsBannerVisible && !IsShowingInterstitial && !IsPlayingRewardedVideo ? overlay?.BannerScreenRect : null;
 
     public bool IsShowingInterstitial { get; private set; }
     public bool IsPlayingRewardedVideo { get; private set; }
@@ -87,10 +105,17 @@ public sealed class AdNetwork : IEngineSystem
         BannerWanted = true;
         BannerPosition = position;
         BannerOffset = (offsetX, offsetY);
+        bannerScene = world.Scenes.Active;
         if (IsBannerLoaded) Report(AdFormat.Banner, AdEvents.Opened, null);
+        overlay?.Refresh();
     }
 
-    public void HideBanner() => BannerWanted = false;
+    public void HideBanner()
+    {
+        BannerWanted = false;
+        bannerScene = null;
+        overlay?.Refresh();
+    }
 
     public void ShowInterstitial()
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vorla.Engine.Input;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;
 
@@ -9,7 +8,9 @@ namespace Vorla.Engine.AdMediation;
 /// <summary>
 /// What the stand-in network draws, on a canvas above everything that survives scene loads: a placeholder banner
 /// where it was asked for, a full-screen interstitial with a close control, and a rewarded video that counts down
-/// before its close control appears. The back key closes an interstitial, and a video once it has played.
+/// before its close control appears. The full-screen pages are dialogs: while one is up it takes the keys and the
+/// pad and game time waits, as a game does while an ad has the screen. The back key closes an interstitial, and a
+/// video at any time (closed before its end it pays nothing).
 /// </summary>
 public sealed class AdNetworkOverlay : Behaviour
 {
@@ -37,31 +38,38 @@ public sealed class AdNetworkOverlay : Behaviour
         var page = UiFactory.CreateStretched(root, "Interstitial");
         UiFactory.AddImage(page, new Color(0.1f, 0.16f, 0.3f, 1));
         UiFactory.CreateLabel(page.Transform, "Label", AdTexts.Interstitial, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120), 40, TextAnchor.MiddleCenter);
-        UiFactory.CreateButton(page.Transform, "Close", AdTexts.Close, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(64, 64), network.CloseShownAd);
+        var close = UiFactory.CreateButton(page.Transform, "Close", AdTexts.Close, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(64, 64), network.CloseShownAd);
+        UiFactory.MakeDialog(page.GameObject, close, network.CloseShownAd);
         overlay.interstitial = page.GameObject;
 
         var player = UiFactory.CreateStretched(root, "Rewarded video");
         UiFactory.AddImage(player, new Color(0.05f, 0.05f, 0.05f, 1));
         UiFactory.CreateLabel(player.Transform, "Label", AdTexts.RewardedVideo, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 80), 40, TextAnchor.MiddleCenter);
         overlay.countdown = UiFactory.CreateLabel(player.Transform, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(900, 60), 28, TextAnchor.MiddleCenter);
-        overlay.videoClose = UiFactory.CreateButton(player.Transform, "Close", AdTexts.Close, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(64, 64), network.CloseShownAd).GameObject;
+        var videoClose = UiFactory.CreateButton(player.Transform, "Close", AdTexts.Close, new Vector2(1, 1), new Vector2(-50, -50), new Vector2(64, 64), network.CloseShownAd);
+        UiFactory.MakeDialog(player.GameObject, videoClose, network.CloseShownAd);
+        overlay.videoClose = videoClose.GameObject;
         overlay.video = player.GameObject;
 
         overlay.Refresh();
         return overlay;
     }
 
+    /// <summary>Where the banner is placed, in screen pixels from the bottom left (whether or not it is drawn now).</summary>
+    internal Rect BannerScreenRect => banner.ScreenRect;
+
     /// <summary>Matches what is on screen to the network's state.</summary>
     internal void Refresh()
     {
-        banner.GameObject.SetActive(network.IsBannerVisible && !network.IsShowingInterstitial && !network.IsPlayingRewardedVideo);
-        if (network.IsBannerVisible) Place(banner, network.BannerPosition, network.BannerOffset);
-        interstitial.SetActive(network.IsShowingInterstitial);
-        video.SetActive(network.IsPlayingRewardedVideo);
+        var showBanner = network.IsBannerVisible && !network.IsShowingInterstitial && !network.IsPlayingRewardedVideo;
+        if (banner.GameObject.ActiveSelf != showBanner) banner.GameObject.SetActive(showBanner);
+        if (network.BannerWanted) Place(banner, network.BannerPosition, network.BannerOffset);
+        if (interstitial.ActiveSelf != network.IsShowingInterstitial) interstitial.SetActive(network.IsShowingInterstitial);
+        if (video.ActiveSelf != network.IsPlayingRewardedVideo) video.SetActive(network.IsPlayingRewardedVideo);
         if (!network.IsPlayingRewardedVideo) return;
         var left = network.VideoSecondsLeft;
         countdown.Value = left > 0 ? string.Format(CultureInfo.InvariantCulture, AdTexts.RewardIn, (int)MathF.Ceiling(left)) : AdTexts.RewardEarned;
-        videoClose.SetActive(left <= 0);
+        if (videoClose.ActiveSelf != left <= 0) videoClose.SetActive(left <= 0);
     }
 
     /// <summary>Anchors the banner by its alignment bits; the offsets move it in from that side (down from the top).</summary>
@@ -73,11 +81,5 @@ public sealed class AdNetworkOverlay : Behaviour
         var dx = x == 1f ? -offset.X : offset.X;
         var dy = y == 0f ? offset.Y : -offset.Y;
         rt.AnchoredPosition = new Vector2(dx, dy);
-    }
-
-    protected internal override void Update()
-    {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
-        if (network.IsShowingInterstitial || (network.IsPlayingRewardedVideo && network.VideoSecondsLeft <= 0)) network.CloseShownAd();
     }
 }

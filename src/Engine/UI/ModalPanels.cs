@@ -31,10 +31,17 @@ public sealed class ModalPanels : IEngineSystem
     /// <summary>The panel opened last of those open, or null.</summary>
     public ModalPanel? TopPanel => open.Count > 0 ? open[^1] : null;
 
-    public bool HasOpenPanel => open.Count > 0;
+    /// <summary>
+    /// Whether a panel is open, or the last one closed during this frame: the key that closed it (Escape on a dialog
+    /// over play) has then been answered and means nothing more to the game in the same frame.
+    /// </summary>
+    public bool HasOpenPanel => open.Count > 0 || closedInFrame == world.Time.FrameCount;
+
+    private int closedInFrame = -1;
 
     void IEngineSystem.BeginFrame()
     {
+        if (open.Count == 0 && input.KeysTakenByUi is not null) input.KeysTakenByUi = null;
         var top = TopPanel;
         if (top is null)
         {
@@ -55,7 +62,8 @@ public sealed class ModalPanels : IEngineSystem
         var any = open.Count > 0;
         world.Time.Held = open.Exists(m => m.HoldsWorld);
         input.CursorFreedByUi = any;
-        input.KeysTakenByUi = any ? DialogKeys : null;
+        // keys taken stay taken to the end of the frame in which the last panel closed (see HasOpenPanel)
+        if (any) input.KeysTakenByUi = DialogKeys;
     }
 
     void IEngineSystem.ComponentEnabled(Component component)
@@ -68,7 +76,7 @@ public sealed class ModalPanels : IEngineSystem
     void IEngineSystem.ComponentDisabled(Component component)
     {
         if (component is not ModalPanel m) return;
-        open.Remove(m);
+        if (open.Remove(m) && open.Count == 0) closedInFrame = world.Time.FrameCount;
         Refresh();
     }
 }

@@ -7,14 +7,26 @@ namespace Vorla.Game.Ads;
 /// Starts the ad network once, on creation: privacy answers, the four logging handlers, the build configuration and
 /// the start, then the first top banner (asked for at once, without waiting for the start's outcome).
 /// </summary>
+/// <remarks>
+/// The network is started once per run of the app. A copy created when its scene comes back (the menu after a game)
+/// only asks for its banner: registering its handlers again would take the one rewarded handler back from
+/// <see cref="AR_RewardedHAndler"/>, and every rewarded video after that would pay nothing. For the same reason a
+/// start made after the rewarded-video handler registered (consent given in the menu) hands the slot back to it.
+/// </remarks>
 public sealed class AR_MediationInit : Behaviour
 {
     public const string SdkName = "AdNetwork";
 
     protected override void Awake()
     {
+        if (Network.IsStarted)
+        {
+            ShowBanner();
+            return;
+        }
         SetPrivacy(true, false, false);
         SetDelegates();
+        AR_RewardedHAndler.instance?.TakeRewardedSlot();
         InitializeSdk();
         ShowBanner();
     }

@@ -1,6 +1,5 @@
 using Vorla.Engine;
 using Vorla.Engine.AdMediation;
-using Vorla.Game.Flow;
 
 namespace Vorla.Game.Ads;
 
@@ -9,7 +8,7 @@ namespace Vorla.Game.Ads;
 /// runs <see cref="addReward"/>, which components fill while they are enabled (the hint screen pays its hint). A later
 /// copy removes itself on creation, so the first keeps its registration and its handlers.
 /// </summary>
-public sealed class AR_RewardedHAndler : Behaviour, IRewardedVideos
+public sealed class AR_RewardedHAndler : Behaviour
 {
     private static readonly WorldLocal<AR_RewardedHAndler?> instanceSlot = new();
 
@@ -32,8 +31,11 @@ public sealed class AR_RewardedHAndler : Behaviour, IRewardedVideos
 
     protected override void Start()
     {
-        if (instance == this) World.Ads.SetRewardedVideoHandler(RewardVideoDelegate);
+        if (instance == this) TakeRewardedSlot();
     }
+
+    /// <summary>Makes this handler the network's one rewarded handler (again, after the network's start took it).</summary>
+    internal void TakeRewardedSlot() => World.Ads.SetRewardedVideoHandler(RewardVideoDelegate);
 
     protected override void OnDestroy()
     {
@@ -56,12 +58,4 @@ public sealed class AR_RewardedHAndler : Behaviour, IRewardedVideos
 
     /// <summary>Pays the reward now; for a user-interface control.</summary>
     public void AddReward() => addReward?.Invoke();
-
-    bool IRewardedVideos.IsRewardedVideoLoaded => World.Ads.IsRewardedVideoLoaded;
-
-    void IRewardedVideos.ShowRewardedVideo() => World.Ads.ShowRewardedVideo();
-
-    void IRewardedVideos.AddRewardHandler(Action handler) => addReward += handler;
-
-    void IRewardedVideos.RemoveRewardHandler(Action handler) => addReward -= handler;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Vorla.Engine;
 using Vorla.Engine.Audio;
 using Vorla.Engine.Platform;
+using Vorla.Game.Ads;
 using Vorla.Game.Session;
 
 namespace Vorla.Game.Flow;
@@ -28,12 +29,21 @@ public sealed class HintWithWatchVideo : Behaviour
     /// <summary>The typing sound.</summary>
     public AudioSource ac = null!;
 
-    /// <summary>Where rewarded videos come from; without one, only the editor reveals hints (at once).</summary>
-    public IRewardedVideos? rewardedVideos;
+    /// <summary>The rewarded-video handler this screen added its reward to, while it is enabled.</summary>
+    private AR_RewardedHAndler? rewards;
 
-    protected override void OnEnable() => rewardedVideos?.AddRewardHandler(ShowHintOnComplete);
+    /// <summary>A video watched to the end while this screen is enabled pays its hint; one that ends otherwise pays nothing.</summary>
+    protected override void OnEnable()
+    {
+        rewards = AR_RewardedHAndler.instance;
+        if (rewards is not null) rewards.addReward += ShowHintOnComplete;
+    }
 
-    protected override void OnDisable() => rewardedVideos?.RemoveRewardHandler(ShowHintOnComplete);
+    protected override void OnDisable()
+    {
+        if (rewards is not null) rewards.addReward -= ShowHintOnComplete;
+        rewards = null;
+    }
 
     /// <summary>"Hint" opens the task list and pauses the game, "Back" closes it and runs the game again.</summary>
     public void OnButtonClicked(string btnName)
@@ -55,13 +65,16 @@ public sealed class HintWithWatchVideo : Behaviour
         }
     }
 
-    /// <summary>Asks for a rewarded video for task <paramref name="id"/>'s hint (the editor pays at once).</summary>
+    /// <summary>
+    /// Asks the ad network for a rewarded video for task <paramref name="id"/>'s hint (the editor pays at once); with
+    /// none loaded nothing happens.
+    /// </summary>
     public void OnWatchVideoClick(int id)
     {
         GameController.Instance.ref_SoundManager.BtnClickSound();
         currentId = id;
         if (Application.IsEditor) ShowHintOnComplete();
-        else if (rewardedVideos is { IsRewardedVideoLoaded: true } videos) videos.ShowRewardedVideo();
+        else if (World.Ads.IsRewardedVideoLoaded) World.Ads.ShowRewardedVideo();
     }
 
     /// <summary>Pays the reward: the hint is marked revealed, its row offers it again, and it is typed out.</summary>

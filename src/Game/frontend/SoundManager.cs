@@ -48,7 +48,18 @@ public sealed class SoundManager : Behaviour
         gameplaySound.Play();
     }
 
-    public void BtnClickSound() => ref_audio.PlayOneShot(ButtonSound);
+    /// <summary>
+    /// The interface click. Switched off (a cutscene or the intro switches the music off with this object), the
+    /// manager is silent: the torch switched off as a cutscene begins makes no click, rather than asking a switched-off
+    /// source for one.
+    /// </summary>
+    public void BtnClickSound()
+    {
+        if (IsActiveAndEnabled) ref_audio.PlayOneShot(ButtonSound);
+    }
 
-    public void PlayRewardSound() => ref_audio.PlayOneShot(rewardSound);
+    public void PlayRewardSound()
+    {
+        if (IsActiveAndEnabled) ref_audio.PlayOneShot(rewardSound);
+    }
 }

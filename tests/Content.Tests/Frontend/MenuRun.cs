@@ -2,15 +2,19 @@ using Vorla.Content.Scenes.MainMenu;
 using Vorla.Engine;
 using Vorla.Engine.Input;
 using Vorla.Engine.UI;
+using Vorla.Game.Session;
 
 namespace Vorla.Content.Tests.Frontend;
 
 /// <summary>The game's own scenes run headless from a chosen scene, played with scripted keys.</summary>
 internal sealed class MenuRun : IDisposable
 {
+    /// <param name="prefs">Writes preferences before the first scene. The player accepted the ads' consent panel on an
+    /// earlier run unless these set "Accepted" back to 0.</param>
     public MenuRun(string first, Action? prefs = null)
     {
         Run = new HeadlessRunner(GameScenes.Create(), rethrow: true);
+        PrefKeys.Accepted.Set(1);
         prefs?.Invoke();
         Run.Load(first);
         Run.Step();

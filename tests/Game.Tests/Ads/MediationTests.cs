@@ -141,7 +141,7 @@ public sealed class MediationTests
     }
 
     [Fact]
-    public void A_second_handler_from_a_scene_load_removes_itself_and_the_first_keeps_its_handlers()
+    public void A_second_handler_and_init_from_a_scene_load_leave_the_first_handler_its_handlers_and_its_slot()
     {
         var (run, network) = WithHandler();
         using var _ = run;
@@ -153,10 +153,33 @@ public sealed class MediationTests
         Assert.Same(first, AR_RewardedHAndler.instance);
         Assert.False(first.GameObject.IsDestroyed);
         Assert.DoesNotContain(run.World.Scenes.Active.RootObjects, o => o.Name == "Rewarded");
-        // The new scene's init took the rewarded handler back: a finished video pays nothing now.
+        // The scene's second init only asks for its banner: had it registered its handlers again, it would have
+        // taken the rewarded slot back and this video would pay nothing.
+        Assert.True(network.BannerWanted);
         WatchToTheEnd(run, network);
-        Assert.Equal(0, paid);
-        Assert.Contains("AdNetwork Reward is to be given to the player", run.LogLines);
+        Assert.Equal(1, paid);
+        Assert.DoesNotContain("AdNetwork Reward is to be given to the player", run.LogLines);
+        Assert.Single(run.LogLines, l => l.StartsWith("AdNetwork InitializationListener", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_start_made_after_the_handler_registered_hands_the_rewarded_slot_back_to_it()
+    {
+        using var run = new HeadlessRunner(new SceneCatalog().Add("Menu", s =>
+        {
+            s.CreateObject("Rewarded").AddComponent<AR_RewardedHAndler>();
+            var later = s.CreateObject("Start");
+            later.SetActive(false);
+            later.AddComponent<AR_MediationInit>();
+        }));
+        run.Load("Menu");
+        run.Step(5);
+        var paid = 0;
+        AR_RewardedHAndler.instance!.addReward += () => paid++;
+        run.World.Scenes.Active.RootObjects.Single(o => o.Name == "Start").SetActive(true); // consent given
+        run.RunSeconds(1f);
+        WatchToTheEnd(run, run.World.Ads);
+        Assert.Equal(1, paid);
     }
 
     [Theory]

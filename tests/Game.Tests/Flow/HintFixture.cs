@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Engine.AdMediation;
 using Vorla.Engine.Audio;
 using Vorla.Engine.UI;
+using Vorla.Game.Ads;
 using Vorla.Game.Flow;
 using Vorla.Game.Frontend;
 using Vorla.Game.Session;
@@ -12,7 +14,8 @@ namespace Vorla.Game.Tests.Flow;
 /// A small scene of the objective and hint pieces: the registry with a sound manager, a task list of
 /// <see cref="Entries"/> rows (each with its check mark, watch-video and watch-again controls and a hint), the
 /// objective panel, the hint screen with two in-game controls, the hint-text panel and the opening message typer.
-/// Rewarded videos come from <see cref="Videos"/>.
+/// Rewarded videos come from the stand-in ad network, started by the scene's own init unless asked not to, through
+/// the scene's <see cref="AR_RewardedHAndler"/>.
 /// </summary>
 internal sealed class HintFixture : IDisposable
 {
@@ -26,17 +29,30 @@ internal sealed class HintFixture : IDisposable
     public HintWithWatchVideo Screen { get; private set; } = null!;
     public MainObjectiveTyper Typer { get; private set; } = null!;
     public GameObject[] Controls { get; private set; } = [];
-    public FakeRewardedVideos Videos { get; } = new();
+    public AdNetwork Network => Run.World.Ads;
     public RecordingAudioBackend Audio => (RecordingAudioBackend)Run.Backends.Audio;
 
     /// <param name="prefs">Writes preferences before the scene is built.</param>
     /// <param name="hints">The hint texts of the rows, by index; the rest read "hint i".</param>
-    public HintFixture(Action? prefs = null, params string[] hints)
+    public HintFixture(Action? prefs = null, params string[] hints) : this(new AdSettings(), true, prefs, hints) { }
+
+    /// <param name="ads">The network's settings (no fill, load and video times).</param>
+    /// <param name="startAds">Whether the scene starts the network (a scene without it has no videos).</param>
+    public HintFixture(AdSettings ads, bool startAds, Action? prefs = null, params string[] hints)
     {
-        Run = new HeadlessRunner(new SceneCatalog().Add(SceneName, s => Build(s, hints)));
+        this.startAds = startAds;
+        Run = new HeadlessRunner(new SceneCatalog().Add(SceneName, s => Build(s, hints)), backends: new EngineBackends { Ads = ads });
         prefs?.Invoke();
         Run.Load(SceneName);
     }
+
+    private readonly bool startAds;
+
+    /// <summary>The number of handlers in the rewarded-video handler's reward now.</summary>
+    public int RewardHandlers => AR_RewardedHAndler.instance!.addReward?.GetInvocationList().Length ?? 0;
+
+    /// <summary>Lets the network start and load its formats.</summary>
+    public void LetAdsLoad() => Run.RunSeconds(Network.Settings.LoadSeconds + 0.2f);
 
     public GameObject CheckMark(int entry) => ChildOrder.CheckMark(Hints.AllTaskContainer[entry]);
 
@@ -45,6 +61,8 @@ internal sealed class HintFixture : IDisposable
     private void Build(Scene s, string[] hints)
     {
         s.CreateObject("Registry").AddComponent<GameController>();
+        if (startAds) s.CreateObject("Ad Network Start").AddComponent<AR_MediationInit>();
+        s.CreateObject("Rewarded Videos").AddComponent<AR_RewardedHAndler>();
         var soundGo = s.CreateObject("Sound Manager");
         soundGo.AddComponent(new SoundManager
         {
@@ -89,7 +107,7 @@ internal sealed class HintFixture : IDisposable
         var screenGo = s.CreateObject("Hint Screen");
         Screen = screenGo.AddComponent(new HintWithWatchVideo
         {
-            hintPanel = list, ObjectsToEnable = Controls, ac = screenGo.AddComponent(new AudioSource { Clip = typing }), rewardedVideos = Videos,
+            hintPanel = list, ObjectsToEnable = Controls, ac = screenGo.AddComponent(new AudioSource { Clip = typing }),
         });
 
         var opening = UiFactory.CreateStretched(canvas.Transform, "Main Objective Panel").GameObject;

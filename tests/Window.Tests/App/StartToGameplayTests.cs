@@ -43,6 +43,12 @@ public sealed class StartToGameplayTests : IDisposable
             // The pauses leave room for a machine busy with the other test assemblies: a key that comes before the
             // menu has built its panels presses nothing.
             Thread.Sleep(2500);
+            Key("Return");      // the ads' consent panel of a first start: tick its check,
+            Thread.Sleep(500);
+            Key("Tab");         // go to Accept
+            Thread.Sleep(500);
+            Key("Return");      // and accept
+            Thread.Sleep(1500);
             Key("Return");      // Play: the first visit opens the looks screen
             Thread.Sleep(1500);
             Key("Escape");      // back to the menu, now with its buttons
@@ -54,6 +60,7 @@ public sealed class StartToGameplayTests : IDisposable
             Assert.Equal(new[] { "Scene: Splash", "Scene: MainMenu", $"Scene: {GameScenes.Gameplay}" }, order);
             var prefs = File.ReadAllText(Path.Combine(data, "preferences.txt"));
             Assert.Contains("PlayBtn\tShow", prefs, StringComparison.Ordinal);
+            Assert.Contains("Accepted\t1", prefs, StringComparison.Ordinal);
         }
         finally
         {

@@ -32,7 +32,7 @@ public static class GreyboxFlow
         var scene = parts.Scene;
         var hud = parts.Hud;
         var game = parts.Game;
-        var tasks = TaskListPiece.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform, hud.Controls.GameObject, new GreyboxRewardedVideos());
+        var tasks = TaskListPiece.Build(scene, hud.ObjectiveSlot, hud.Canvas.Transform, hud.Controls.GameObject);
 
         var opening = hud.OpeningObjectivePanel;
         var typer = opening.AddComponent(new MainObjectiveTyper

@@ -20,4 +20,7 @@ public sealed class MainMenuParts
 
     /// <summary>The controls by name, as a player finds them.</summary>
     public required IReadOnlyDictionary<string, Button> Buttons { get; init; }
+
+    /// <summary>The advertising consent panel and what it starts.</summary>
+    public required ConsentPanel.Parts Consent { get; init; }
 }

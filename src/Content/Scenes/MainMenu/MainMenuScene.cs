@@ -115,11 +115,16 @@ public static class MainMenuScene
         menu.BtnsPanel = column;
         main.AddComponent(menu);
         foreach (var panel in new[] { settings.Panel, looks.Panel, daily.Panel, loading.Panel }) panel.SetActive(false);
+        var consent = ConsentPanel.Build(scene, root);
+        Add(consent.Check);
+        Add(consent.Accept);
+        Add(consent.Later);
+        menu.ref_AR_RewardedHAndler = consent.Rewards;
 
         return new MainMenuParts
         {
             Menu = menu, Selection = looks.Selection, Loader = loading.Loader, MenuGroup = menuGroup, LookFigures = figures,
-            LooksFigures = looks.Figures, DailyRewardsSlot = daily.Slot, Buttons = buttons,
+            LooksFigures = looks.Figures, DailyRewardsSlot = daily.Slot, Buttons = buttons, Consent = consent,
         };
     }
 
