@@ -53,6 +53,12 @@ internal sealed class PlayBot
             reflex.Tick();
             return;
         }
+        if (AdOnScreen())
+        {
+            reflex = new BotScript(CloseAd());
+            reflex.Tick();
+            return;
+        }
         if (Reflex?.Invoke(this) is { } takeOver)
         {
             reflex = new BotScript(takeOver);
@@ -63,6 +69,22 @@ internal sealed class PlayBot
     }
 
     public void Note(string what) => Record.Note(what, See.Seconds);
+
+    // ---- the ad network's full-screen ads (the interstitial after a catch): looked at for a second, then closed
+
+    private bool AdOnScreen() => See.World.Ads.IsShowingInterstitial || See.World.Ads.IsPlayingRewardedVideo;
+
+    private IEnumerator CloseAd()
+    {
+        Note("an ad");
+        // the ad holds game time, so the look is counted in frames
+        for (var i = 0; i < 60; i++) yield return null;
+        while (AdOnScreen())
+        {
+            Hands.Press(Act.Back);
+            for (var i = 0; i < 3; i++) yield return null;
+        }
+    }
 
     // ---- waits every routine uses
 

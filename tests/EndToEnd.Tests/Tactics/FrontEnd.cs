@@ -6,7 +6,7 @@ using Vorla.EndToEnd.Tests.Bot;
 
 namespace Vorla.EndToEnd.Tests.Tactics;
 
-/// <summary>The way in: the splash, the main menu (the looks screen on a first visit), new game or continue, loading.</summary>
+/// <summary>The way in: the splash, the main menu (the ads' consent and the looks screen on a first visit), new game or continue, loading.</summary>
 internal static class FrontEnd
 {
     /// <summary>From the app's start to the house, by a new game.</summary>
@@ -14,6 +14,15 @@ internal static class FrontEnd
     {
         yield return PastSplash(bot);
         bot.Doing = "in the main menu";
+        if (bot.See.Named("Consent")?.ActiveInHierarchy == true)
+        {
+            // a first start: the ads' consent panel stands before the menu; tick its check, then accept
+            yield return bot.Ui.Press("Consent Check");
+            yield return bot.Wait(0.3f);
+            yield return bot.Ui.Press("Consent Accept");
+            yield return bot.WaitUntil(() => bot.See.Named("Consent")?.ActiveInHierarchy != true, 2f, "the consent panel to close");
+            yield return bot.Wait(0.3f);
+        }
         if (bot.See.ButtonNamed("Play") is not null)
         {
             // a first visit: Play leads to the looks screen; back from it shows the menu's column
