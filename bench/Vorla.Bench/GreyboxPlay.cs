@@ -3,6 +3,7 @@ using Vorla.Content;
 using Vorla.Content.Greybox;
 using Vorla.Engine;
 using Vorla.Engine.UI;
+using Vorla.Game.Accessibility;
 using Vorla.Game.Session;
 using Vorla.Game.World;
 
@@ -15,7 +16,8 @@ namespace Vorla.Bench;
 /// </summary>
 internal sealed class GreyboxPlay : IDisposable
 {
-    public static readonly string[] Situations = { "patrol", "chase", "hiding", "ui" };
+    /// <summary>"aids" is the chase with the captions, the awareness cue and the catch replay's recorder on.</summary>
+    public static readonly string[] Situations = { "patrol", "chase", "hiding", "ui", "aids" };
 
     private readonly UiDrawList drawList = new();
     private readonly UiSystem ui;
@@ -41,6 +43,11 @@ internal sealed class GreyboxPlay : IDisposable
                 // The bedroom's north-west corner: the walls hide it from everywhere she walks.
                 player.locked = true;
                 player.Transform.Position = new Vector3(-2.6f, PlayerRig.StandingCentre, 2.6f);
+                break;
+            case "aids":
+                foreach (var aid in AccessibilityOptions.All) aid.Value = true;
+                enemy.catchDistance = 0f;
+                player.locked = true;
                 break;
             case "chase":
                 // She sees the player and follows it round the storage room, but never gets close enough to catch.
@@ -69,7 +76,7 @@ internal sealed class GreyboxPlay : IDisposable
     /// <summary>One frame of play and of the interface's draw list.</summary>
     public void Frame()
     {
-        if (Situation == "chase")
+        if (Situation is "chase" or "aids")
         {
             // The player circles the middle of the storage room, in her sight, so her path is planned again and again.
             clock += Run.FrameSeconds;

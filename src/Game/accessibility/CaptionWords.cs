@@ -49,9 +49,13 @@ public static class CaptionWords
     public static string Caption(string what, bool placed, Vector3 ears, Vector3 forward, Vector3 sound)
     {
         ArgumentException.ThrowIfNullOrEmpty(what);
-        if (!placed) return $"[{what}]";
-        var direction = Direction(ears, forward, sound);
-        var distance = Distance(Vector3.Distance(ears, sound));
+        return placed ? Caption(what, Direction(ears, forward, sound), Distance(Vector3.Distance(ears, sound))) : Caption(what, null, null);
+    }
+
+    /// <summary>The caption of what made a sound, with its side and distance words where it has them.</summary>
+    public static string Caption(string what, string? direction, string? distance)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(what);
         return (direction, distance) switch
         {
             (null, null) => $"[{what}]",

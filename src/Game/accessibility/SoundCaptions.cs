@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorla.Engine;
 using Vorla.Engine.Audio;
 
@@ -22,6 +23,7 @@ public sealed class SoundCaptions : Behaviour
     private readonly CaptionLine[] lines = new CaptionLine[Capacity];
     private int count;
     private AudioSystem? audio;
+    private readonly Dictionary<(string What, string?, string?), string> texts = new();
 
     /// <summary>Lines now listed, newest first (faded lines drop off).</summary>
     public int Count => count;
@@ -66,7 +68,12 @@ public sealed class SoundCaptions : Behaviour
         if (volumeScale <= 0f || source.Mute || !AccessibilityOptions.SoundCaptions.Value) return;
         if (Find(source, clip) is not { } caption || World.Audio.Listener is not { } listener) return;
         var ears = listener.Transform;
-        var text = CaptionWords.Caption(caption.What, source.SpatialBlend > 0f, ears.Position, ears.Forward, source.Transform.Position);
+        var at = source.Transform.Position;
+        var placed = source.SpatialBlend > 0f;
+        var key = (caption.What, placed ? CaptionWords.Direction(ears.Position, ears.Forward, at) : null,
+            placed ? CaptionWords.Distance(Vector3.Distance(ears.Position, at)) : null);
+        // a handful of texts recur (her steps from a few sides): each is made once
+        if (!texts.TryGetValue(key, out var text)) texts[key] = text = CaptionWords.Caption(key.What, key.Item2, key.Item3);
         Add(new CaptionLine(text, caption.What, World.Time.RealTime));
     }
 

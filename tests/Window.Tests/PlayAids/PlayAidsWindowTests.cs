@@ -20,7 +20,7 @@ public sealed class PlayAidsWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    public enum Scenario { Captions, Chase, Replay }
+    public enum Scenario { Captions, Chase, Replay, Options }
 
     /// <summary>
     /// Plays a scenario in the greybox: OK on the second frame, then, once the player is free, sets the scene for it
@@ -34,6 +34,7 @@ public sealed class PlayAidsWindowTests : IDisposable
         private CatchReplay replay = null!;
         private double freeAt = double.NaN;
         private double seenAt = double.NaN;
+        private int freeFrame;
 
         protected override void Update()
         {
@@ -48,6 +49,7 @@ public sealed class PlayAidsWindowTests : IDisposable
             {
                 if (game.player.locked || !game.enemy.GameObject.ActiveInHierarchy) return;
                 freeAt = Time.Time;
+                freeFrame = Time.FrameCount;
                 SetUp();
                 return;
             }
@@ -74,6 +76,14 @@ public sealed class PlayAidsWindowTests : IDisposable
                     }
                     if (replay.Showing && replay.Played >= 0.97f * (replay.Length - CatchReplay.HoldSeconds) * CatchReplay.Speed) World.Quit();
                     break;
+                case Scenario.Options:
+                    // paused, game time stands: counted in frames
+                    var frames = Time.FrameCount - freeFrame;
+                    if (frames == 2) Click("Settings Button");
+                    if (frames == 4) Click(OptionsTexts.AccessibilityPage + " Tab");
+                    if (frames == 6) Click(AccessibilityOptions.CatchReplay.Key + " Button");
+                    if (frames == 20) World.Quit();
+                    break;
             }
         }
 
@@ -92,12 +102,17 @@ public sealed class PlayAidsWindowTests : IDisposable
                     enemy.Transform.SetPositionAndRotation(new Vector3(7.8f, 0f, 10.2f), Rotations.Euler(0f, 180f, 0f));
                     player.Transform.SetPositionAndRotation(new Vector3(7.8f, PlayerRig.StandingCentre, 4.4f), Rotations.Euler(0f, 0f, 0f));
                     break;
+                case Scenario.Options:
+                    game.PauseGame();
+                    break;
                 case Scenario.Replay:
                     enemy.Transform.SetPositionAndRotation(new Vector3(-1.5f, 0f, 9.5f), Rotations.Euler(0f, 270f, 0f));
                     player.Transform.SetPositionAndRotation(new Vector3(9.2f, PlayerRig.StandingCentre, 4.0f), Rotations.Euler(0f, 200f, 0f));
                     break;
             }
         }
+
+        private void Click(string button) => Find<Vorla.Engine.UI.Button>(button).OnClick.Invoke();
 
         private T Find<T>(string? name = null) where T : class =>
             World.Scenes.Active.AllObjects().Where(o => name is null || o.Name == name).Select(o => o.GetComponent<T>()).First(c => c is not null)!;
@@ -111,7 +126,7 @@ public sealed class PlayAidsWindowTests : IDisposable
         {
             StandardSystems.Install(world, backends);
             PrefKeys.TutorialPlayed.Set(PrefKeys.True);
-            foreach (var aid in AccessibilityOptions.All) aid.Value = true;
+            foreach (var aid in AccessibilityOptions.All) aid.Value = scenario != Scenario.Options;
             world.Scenes.LoadImmediately(GreyboxScene.Name);
             world.Scenes.Active.CreateObject("Script").AddComponent(new Script { Scenario = scenario });
             Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = maxFrames, ScreenshotPath = path, FixedFrameSeconds = 1f / 60f }));
@@ -139,6 +154,14 @@ public sealed class PlayAidsWindowTests : IDisposable
         var edge = picture.Redness(0.1, 0.0, 0.9, 0.02);
         var inside = picture.Redness(0.1, 0.3, 0.9, 0.35);
         Assert.True(edge > inside + 40, $"the top edge is red ({edge:0.0} against {inside:0.0} inside)");
+    }
+
+    [WindowFact]
+    public void The_options_accessibility_page_lists_the_three_aids_under_the_subtitles()
+    {
+        var picture = Shoot("aids-options-accessibility-1280.png", Scenario.Options, 60 * 30);
+        // the three rows below the subtitle size, label and button each
+        Assert.True(picture.Brightness(0.3, 0.55, 0.45, 0.7) > picture.Brightness(0.02, 0.55, 0.1, 0.7) + 10, "the aids' labels are drawn");
     }
 
     [WindowFact]
