@@ -23,10 +23,12 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         yield return bot.WaitUntil(() => bot.See.InPlay, 15f, "the story start to free the player");
     }
 
-    [Fact]
-    public void A_first_game_is_played_by_input_from_the_splash_through_the_intro_and_the_tutorial_into_the_story()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_game_is_played_by_input_from_the_splash_through_the_intro_and_the_tutorial_into_the_story(bool gamepad)
     {
-        using var run = new BotRun("opening", 101, gamepad: false, bot => FirstGame(bot, watchIntro: false));
+        using var run = new BotRun(gamepad ? "opening on a pad" : "opening", 101, gamepad, bot => FirstGame(bot, watchIntro: false));
         run.Play(6f, output);
         Assert.Equal(PrefKeys.True, PrefKeys.TutorialPlayed.Get());
         Assert.InRange(run.Bot.See.Objective, 1, 4);

@@ -8,12 +8,15 @@ namespace Vorla.Content.Greybox;
 /// <summary>
 /// The greybox's desktop keys beyond the bound virtual buttons. The mouse is captured for looking while playing:
 /// from the start, and again whenever play goes on after a pause or a dialog freed it. Tab frees it for the on-screen
-/// controls (and captures it again); T or the pad's left shoulder switches the torch; H opens and closes the task list (whose buttons want the
+/// controls (and captures it again); T or the pad's left shoulder switches the torch; H or the right shoulder opens and closes the task list (whose buttons want the
 /// mouse free while it is open). A dialog that is open, or a cutscene that plays, has the keys to itself.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
     public const GamepadButton TorchPadButton = GamepadButton.LeftShoulder;
+
+    /// <summary>The pad's way to the task list, as H: without it a pad alone could not pass the tutorial's task-list step.</summary>
+    public const GamepadButton TasksPadButton = GamepadButton.RightShoulder;
 
     public GameControll Game { get; init; } = null!;
 
@@ -28,7 +31,7 @@ public sealed class DesktopControls : Behaviour
     {
         if (Game.pause || Input.System.HeldByCutscene) return;
         var listOpen = HintScreen?.hintPanel.ActiveSelf == true;
-        if (HintScreen is { } screen && Input.GetKeyDown(Key.H) && (listOpen || Game.canvasToDisable.IsActiveAndEnabled && Game.canvasToDisable.Alpha > 0f))
+        if (HintScreen is { } screen && (Input.GetKeyDown(Key.H) || Input.GetGamepadButtonDown(TasksPadButton)) && (listOpen || Game.canvasToDisable.IsActiveAndEnabled && Game.canvasToDisable.Alpha > 0f))
         {
             screen.OnButtonClicked(listOpen ? "Back" : "Hint");
             listOpen = screen.hintPanel.ActiveSelf;
