@@ -76,6 +76,7 @@ public static class WindowRunner
                 }
                 if (frames > 0) times?.Add(GetFrameTime());
                 var dt = settings.FixedFrameSeconds ?? (frames == 0 ? 1f / Math.Max(1, settings.TargetFrameRate) : GetFrameTime());
+                settings.BeforeFrame?.Invoke();
                 BeginDrawing();
                 world.Frame(dt);
                 if (debug) DrawDebug(world, renderer, debugLines);
@@ -83,6 +84,7 @@ public static class WindowRunner
                 // the last frame: the frame count is reached, or the game asked to quit during this one
                 var last = (settings.Frames is { } n && frames >= n) || world.QuitRequested;
                 if (last && settings.ScreenshotPath is { } path) SaveScreenshot(path, world);
+                if (settings.ScreenshotRequest?.Invoke() is { } asked) SaveScreenshot(asked, world);
                 EndDrawing();
                 if (last) break;
             }

@@ -32,6 +32,12 @@ public sealed class WindowSettings
     /// <summary>Draw frames as fast as they come, whatever frame rate the game asks for, and log their times at the end.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Called before each frame runs, in the window's loop: a scripted player sets its input here.</summary>
+    public Action? BeforeFrame { get; init; }
+
+    /// <summary>Asked after each frame is drawn: a path (PNG) saves that frame there, null saves nothing.</summary>
+    public Func<string?>? ScreenshotRequest { get; init; }
+
     /// <summary>Start with the debug view (F3) shown.</summary>
     public bool DebugView { get; init; }
 }
