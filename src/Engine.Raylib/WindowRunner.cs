@@ -84,7 +84,7 @@ public static class WindowRunner
                 // the last frame: the frame count is reached, or the game asked to quit during this one
                 var last = (settings.Frames is { } n && frames >= n) || world.QuitRequested;
                 if (last && settings.ScreenshotPath is { } path) SaveScreenshot(path, world);
-                if (settings.ScreenshotRequest?.Invoke() is { } asked) SaveScreenshot(asked, world);
+                if (settings.ScreenshotRequest?.Invoke() is { } shotAsked) SaveScreenshot(shotAsked, world);
                 EndDrawing();
                 if (last) break;
             }
