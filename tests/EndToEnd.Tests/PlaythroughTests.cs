@@ -37,6 +37,38 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_game_saved_by_the_pause_panel_and_continued_from_the_menu_gets_back_its_lives_objective_and_collected_items_but_not_the_hand_or_the_places()
+    {
+        const int seed = 204;
+        var saved = new Dictionary<string, object>();
+        using var run = new BotRun("save and continue", seed, gamepad: false, Plan);
+        run.Bot.Reflex = Flight.WhenSeenOnly;
+        run.Play(12f, output);
+
+        IEnumerator Plan(PlayBot bot)
+        {
+            yield return FirstGame(bot, watchIntro: true);
+            yield return Errands.Take(bot, Hammer);
+            yield return Saving.SaveAndLeave(bot, (lives, objective) => { saved["lives"] = lives; saved["objective"] = objective; });
+            Assert.Equal(1, PrefKeys.HasSaveGame.Get());
+            yield return FrontEnd.Continue(bot);
+            yield return Opening.OpeningMessage(bot);
+            yield return bot.WaitUntil(() => bot.See.InPlay, 15f, "the continued game's story start");
+            yield return bot.Wait(1.5f); // the save manager restores 1 s after the scene's first frame
+            var game = bot.See.Game!;
+            Assert.Equal(1, PrefKeys.LoadGame.Get());
+            Assert.Equal((int)saved["lives"], game.lifeCount);
+            Assert.Equal((int)saved["objective"], bot.See.Objective);
+            // the hammer was taken: the panel has it, the house's copy is gone, the hand is empty, the player wakes at the spawn
+            Assert.Equal(PrefKeys.True, PrefKeys.CollectedItem(Hammer + " Collected").Get());
+            Assert.Equal(-1, game.inventory.CurrentItemID);
+            Assert.True(System.Numerics.Vector3.Distance(game.playerSpawnPoint.Position, game.player.Transform.Position) < 0.5f);
+            yield return Errands.Hold(bot, Hammer);
+            bot.Note("the continued game gives the hammer back from the collected items");
+        }
+    }
+
+    [Fact]
     public void A_player_who_walks_up_to_Vorla_is_caught_once_a_day_until_the_game_is_over()
     {
         using var run = new BotRun("caught", 303, gamepad: false, Plan);

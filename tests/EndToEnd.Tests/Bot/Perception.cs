@@ -124,6 +124,22 @@ internal sealed class Perception(World world)
         return null;
     }
 
+    /// <summary>Whether a planned route passes through a door still held shut (a key lock does not cut the mesh).</summary>
+    public bool ThroughHeldDoor(NavMeshPath path)
+    {
+        var held = All<Door>().Where(d => d.state == 0 && (d.locked || d.locksCount > 0)).Select(DoorMiddle).ToList();
+        if (held.Count == 0) return false;
+        var c = path.Corners;
+        for (var i = 1; i < c.Count; i++)
+            for (var t = 0f; t <= 1f; t += 0.05f)
+            {
+                var p = Vector3.Lerp(c[i - 1], c[i], t);
+                foreach (var m in held)
+                    if (Flat(m - p).Length() < 0.5f && MathF.Abs(m.Y - 1.15f - p.Y) < 1.5f) return true;
+            }
+        return false;
+    }
+
     public static Vector3 DoorMiddle(Door door)
     {
         var obstacle = door.GetComponent<NavMeshObstacle>();
@@ -132,4 +148,6 @@ internal sealed class Perception(World world)
     }
 
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    public static Vector3 Flat3(Vector3 v) => new(v.X, 0f, v.Z);
 }

@@ -39,6 +39,14 @@ internal sealed class PlayBot
     public Func<PlayBot, IEnumerator?>? Reflex { get; set; }
 
     public bool Done => plan.Done;
+
+    /// <summary>How many times the plan was set aside: a reflex took over, or Vorla caught the player.</summary>
+    public int Interruptions { get; private set; }
+
+    private int catchesSeen;
+
+    /// <summary>When the reflex last measured Vorla's walk to the player (it does so four times a second).</summary>
+    public double LastWatched { get; set; } = -1;
     public bool InReflex => reflex is { Done: false };
 
     /// <summary>The frame time the game runs at: the bot's waits count frames of it.</summary>
@@ -48,6 +56,7 @@ internal sealed class PlayBot
     {
         Hands.BeginFrame();
         Record.Observe(See);
+        if (Record.Catches.Count != catchesSeen) { catchesSeen = Record.Catches.Count; Interruptions++; }
         if (reflex is { Done: false })
         {
             reflex.Tick();
@@ -61,11 +70,39 @@ internal sealed class PlayBot
         }
         if (Reflex?.Invoke(this) is { } takeOver)
         {
+            Interruptions++;
             reflex = new BotScript(takeOver);
             reflex.Tick();
             return;
         }
         plan.Tick();
+    }
+
+    /// <summary>
+    /// Runs an errand from its start again whenever it was set aside (a reflex or a catch moved the player, so where
+    /// it stood and what it aimed at no longer hold); errands are written to skip what is already done.
+    /// </summary>
+    public IEnumerator Restarting(Func<IEnumerator> errand, string what, int most = 12)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            if (attempt > most) throw new BotStuckException($"{what} was set aside {most} times; {See.Situation()}");
+            var mark = Interruptions;
+            var stack = new Stack<IEnumerator>();
+            stack.Push(errand());
+            var restarted = false;
+            while (stack.Count > 0)
+            {
+                if (Interruptions != mark) { restarted = true; break; }
+                var top = stack.Peek();
+                if (!top.MoveNext()) { stack.Pop(); continue; }
+                if (top.Current is IEnumerator nested) { stack.Push(nested); continue; }
+                yield return null;
+            }
+            if (!restarted) yield break;
+            Note($"back to: {what}");
+            yield return null;
+        }
     }
 
     public void Note(string what) => Record.Note(what, See.Seconds);

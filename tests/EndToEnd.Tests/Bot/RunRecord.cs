@@ -42,7 +42,11 @@ internal sealed class RunRecord(string name)
         }
         var state = game.enemy.catchPlayerState;
         var now = state is CatchState.FaceOff or CatchState.KillInOpen or CatchState.BedKill;
-        if (now && !catching) Catches.Add(Seconds);
+        if (now && !catching)
+        {
+            Catches.Add(Seconds);
+            Note($"caught at {Perception.Fmt(see.Position)}{(see.Hiding ? " in " + game.player.hidePlace!.Name : "")}, objective {n}", Seconds);
+        }
         catching = now;
     }
 
