@@ -31,13 +31,14 @@ public static class HouseCutscenes
         CutsceneTexts.Intro,
         [(DoorSlam, SoundLibrary.DoorClose)]);
 
+    // outside, on the porch: the officer knocks at the chained door and talks through it, then turns away
     public static CutsceneScript Police { get; } = new(
         PlayableDirectorCallback.Police, "Police Cutscene", StoryLength,
-        (new Vector3(0.3f, 1.6f, 3.4f), new Vector3(0f, 180f, 0f)), (new Vector3(0.1f, 1.55f, 2.2f), new Vector3(5f, 185f, 0f)),
-        new Vector3(0f, 2.4f, 1.5f),
-        [new CutsceneFigure("Police Officer", new Vector3(0f, 0f, 0.7f), 0f, 1.85f, Uniform)],
+        (new Vector3(-1.9f, 1.55f, -2.6f), new Vector3(4f, 40f, 0f)), (new Vector3(-1.1f, 1.6f, -1.9f), new Vector3(8f, 45f, 0f)),
+        new Vector3(-0.6f, 2.3f, -1.6f),
+        [new CutsceneFigure("Police Officer", new Vector3(0.35f, 0f, -0.55f), 0f, 1.85f, Uniform, new Vector3(0.7f, 0f, -0.9f))],
         CutsceneTexts.Police,
-        []);
+        [(0.6f, SoundLibrary.DoorRattle), (1.4f, SoundLibrary.DoorRattle)]);
 
     public static CutsceneScript Wife { get; } = new(
         PlayableDirectorCallback.Wife, "Wife Cutscene", StoryLength,
@@ -61,11 +62,12 @@ public static class HouseCutscenes
         CutsceneTexts.Kid,
         [(7f, SoundLibrary.CatchSting)]);
 
+    // on the porch, facing the open front door: the survivor comes out into the first light, the camera rises
     public static CutsceneScript Final { get; } = new(
         PlayableDirectorCallback.Final, "Final Cutscene", StoryLength,
-        (new Vector3(0f, 1.6f, 2f), new Vector3(0f, 180f, 0f)), (new Vector3(0f, 2.2f, -1.2f), new Vector3(-8f, 180f, 0f)),
-        new Vector3(0f, 2.4f, -1.5f),
-        [new CutsceneFigure("Survivor", new Vector3(0f, 0f, 0.6f), 180f, 1.75f, new Color(0.5f, 0.42f, 0.3f), new Vector3(0f, 0f, -2.5f))],
+        (new Vector3(-1.6f, 1.5f, -2.7f), new Vector3(4f, 30f, 0f)), (new Vector3(-2.3f, 2.4f, -2.8f), new Vector3(22f, 42f, 0f)),
+        new Vector3(-0.6f, 2.4f, -2.2f),
+        [new CutsceneFigure("Survivor", new Vector3(0f, 0f, 1.2f), 180f, 1.75f, new Color(0.5f, 0.42f, 0.3f), new Vector3(-0.4f, 0f, -2.0f))],
         CutsceneTexts.Final,
         [(1f, SoundLibrary.DoorOpen)]);
 }

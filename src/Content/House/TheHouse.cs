@@ -77,7 +77,7 @@ public static class TheHouse
             Placements =
             [
                 new("Trigger", WinTrigger, new(3f, 0f, 1.2f)) { Size = new(5.6f, 2.4f, 2f), Cutscene = Placement.FinalCutscene },
-                new("PoliceMan", PoliceMan, new(4.4f, 0f, 1.3f), 200f),
+                new("PoliceMan", PoliceMan, new(4.4f, 0f, 1.3f), 200f) { Until = 6, HideWhileShut = true }, // a continued game past him has him gone
                 new("Window", "Porch Window", new(1.4f, 0f, 0.12f), 180f),
                 new("Lamp", "Porch Lamp", new(5.4f, 2.1f, 2.6f)) { Size = new(1.6f, 5f, 0f) },
             ],

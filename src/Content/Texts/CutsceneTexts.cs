@@ -11,8 +11,8 @@ public static class CutsceneTexts
 
     public static readonly string[] Police =
     [
-        "Officer: A woman in a veil? Son, this house has been empty for years.",
-        "Officer: Go home. Find the key to that chain and let yourself out.",
+        "Officer: A woman in a veil locked you in? Son, this house has been empty for years.",
+        "Officer: Bring me something she wrote, and I'll believe you. A letter, anything.",
     ];
 
     public static readonly string[] Wife =
