@@ -83,7 +83,6 @@ public static class WindowRunner
                 frames++;
                 // the last frame: the frame count is reached, or the game asked to quit during this one
                 var last = (settings.Frames is { } n && frames >= n) || world.QuitRequested;
-                if (settings.ScreenshotRequest?.Invoke(world) is { } requested) SaveScreenshot(requested, world);
                 if (last && settings.ScreenshotPath is { } path) SaveScreenshot(path, world);
                 if (settings.ScreenshotRequest?.Invoke() is { } shotAsked) SaveScreenshot(shotAsked, world);
                 EndDrawing();

@@ -20,12 +20,6 @@ public sealed class WindowSettings
     /// <summary>Save the last frame drawn as a PNG here.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>
-    /// Asked after every frame: a path saves that frame as a PNG there, so a scripted run can keep pictures of
-    /// moments along the way (a cutscene half played, a panel) besides the last frame.
-    /// </summary>
-    public Func<World, string?>? ScreenshotRequest { get; init; }
-
     /// <summary>Let Raylib print its information lines too, not only its warnings.</summary>
     public bool Verbose { get; init; }
 

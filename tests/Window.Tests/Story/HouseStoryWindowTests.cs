@@ -99,7 +99,7 @@ public sealed class HouseStoryWindowTests : IDisposable
             StandardSystems.Install(world, backends);
             world.Scenes.LoadImmediately(HouseScene.Name);
             tour = world.Scenes.Active.CreateObject("Tour").AddComponent(new CutsceneTour { Folder = folder });
-            string? Asked(World _)
+            string? Asked()
             {
                 var path = tour.Wanted;
                 tour.Wanted = null;
