@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vorla.Engine;
+using Vorla.Engine.Input;
 using Vorla.Engine.Rendering;
 using Vorla.Engine.UI;
 using Vorla.Game.Accessibility;
@@ -15,8 +16,8 @@ namespace Vorla.Game.Replay;
 /// <see cref="ReplayRecorder.WindowSeconds"/> before the catch at <see cref="Speed"/> times: the player's path and
 /// Vorla's (coloured by what she knew), the noise or the movement that brought her, the sighting that gave the
 /// player away, and her last known point as it was. Its panel is a dialog, so the world waits while it plays; it
-/// closes by itself <see cref="HoldSeconds"/> after the end, or at once on <see cref="Skip"/> (its button, Escape,
-/// Enter, a pad button).
+/// closes by itself <see cref="HoldSeconds"/> after the end, or at once on <see cref="Skip"/> (its button, or any
+/// key, pad button or click, which then does nothing else).
 /// </summary>
 public sealed class CatchReplay : Behaviour
 {
@@ -56,6 +57,7 @@ public sealed class CatchReplay : Behaviour
     private float played;
     private int painted;
     private int shownTenths = -1;
+    private int openedFrame;
 
     /// <summary>Whether a replay is on screen.</summary>
     public bool Showing => panel.ActiveSelf;
@@ -78,6 +80,7 @@ public sealed class CatchReplay : Behaviour
     {
         if (listeningTo is not null) listeningTo.CatchCovered -= OnCatchCovered;
         listeningTo = null;
+        if (story is not null) Skip();
     }
 
     private void OnCatchCovered()
@@ -115,12 +118,16 @@ public sealed class CatchReplay : Behaviour
         sightingMarker.GameObject.SetActive(false);
         leadMarker.GameObject.SetActive(false);
         panel.SetActive(true);
+        openedFrame = Time.FrameCount;
+        // as a cutscene does: while the replay shows no key reaches the game's buttons (P does not pause under it)
+        Input.System.HeldByCutscene = true;
         Show();
     }
 
     /// <summary>Ends the replay now; the game goes on (the days left, the respawn).</summary>
     public void Skip()
     {
+        if (story is not null) Input.System.HeldByCutscene = false;
         panel.SetActive(false);
         story = null;
     }
@@ -128,6 +135,12 @@ public sealed class CatchReplay : Behaviour
     protected override void Update()
     {
         if (story is null || !panel.ActiveSelf) return;
+        // any fresh press skips, as for a cutscene; not one from the frame it came up in
+        if (Time.FrameCount > openedFrame && (Input.AnyKeyDown || Input.AnyGamepadButtonDown || Input.GetMouseButtonDown(0)))
+        {
+            Skip();
+            return;
+        }
         played += Time.UnscaledDeltaTime * Speed;
         if (played >= Length * Speed) { Skip(); return; }
         Show();

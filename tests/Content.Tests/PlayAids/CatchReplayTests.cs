@@ -34,6 +34,7 @@ public sealed class CatchReplayTests
     [InlineData("Escape")]
     [InlineData("Enter")]
     [InlineData("pad")]
+    [InlineData("P")]
     [InlineData("the skip button")]
     public void After_a_catch_the_replay_tells_how_she_found_the_player_while_the_world_waits_and_a_key_skips_it(string how)
     {
@@ -61,6 +62,7 @@ public sealed class CatchReplayTests
         run.Step(2);
         Assert.False(replay.Showing, $"{how} skips it");
         Assert.False(game.pausePanel.ActiveSelf, "the key that skipped does not also pause");
+        Assert.False(run.World.Input.HeldByCutscene, "the game's buttons answer again");
         Assert.True(run.StepUntil(() => game.enemy.catchPlayerState == CatchState.None, (int)(60 * (GameControll.LivesOverlayTime + 0.5f))), "the days left, then the respawn");
     }
 
