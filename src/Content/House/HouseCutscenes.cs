@@ -27,7 +27,7 @@ public static class HouseCutscenes
         PlayableDirectorCallback.Intro, "Intro Cutscene", IntroLength,
         (new Vector3(0.2f, 1.6f, 0.8f), new Vector3(0f, 190f, 0f)), (new Vector3(0f, 1.7f, 2.2f), new Vector3(2f, 0f, 0f)),
         new Vector3(0f, 2.4f, 5f),
-        [new CutsceneFigure("Vorla Silhouette", new Vector3(0f, 0f, 14.5f), 180f, 2.3f, VorlaRobe, new Vector3(0f, 0f, 12.5f), RedEyes)],
+        [new CutsceneFigure("Vorla Silhouette", new Vector3(0f, 0f, 14.5f), 180f, 2.3f, VorlaRobe, new Vector3(0f, 0f, 12.5f), RedEyes, IsVorla: true)],
         CutsceneTexts.Intro,
         [(DoorSlam, SoundLibrary.DoorClose)]);
 
@@ -46,7 +46,7 @@ public static class HouseCutscenes
         new Vector3(-5.5f, -0.8f, 25f),
         [
             new CutsceneFigure("Wife", new Vector3(-6.3f, -3f, 25.4f), 120f, 1.65f, new Color(0.7f, 0.68f, 0.62f)),
-            new CutsceneFigure("Vorla Behind Her", new Vector3(-7f, -3f, 26.6f), 120f, 2.3f, VorlaRobe, new Vector3(-6.7f, -3f, 26f), RedEyes),
+            new CutsceneFigure("Vorla Behind Her", new Vector3(-7f, -3f, 26.6f), 120f, 2.3f, VorlaRobe, new Vector3(-6.7f, -3f, 26f), RedEyes, IsVorla: true),
         ],
         CutsceneTexts.Wife,
         [(6.5f, SoundLibrary.Hit)]);

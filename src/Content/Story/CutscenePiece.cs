@@ -43,7 +43,7 @@ public static class CutscenePiece
 
         foreach (var f in script.Figures)
         {
-            var figure = FigurePiece.Build(scene, root.Transform, f.Name, f.Position, f.Yaw, f.Height, f.Color, f.Eyes);
+            var figure = f.IsVorla ? Vorla(scene, root.Transform, f) : FigurePiece.Build(scene, root.Transform, f.Name, f.Position, f.Yaw, f.Height, f.Color, f.Eyes);
             if (f.WalkTo is { } to)
             {
                 var turn = new Vector3(0f, f.Yaw, 0f);
@@ -67,5 +67,15 @@ public static class CutscenePiece
         root.AddComponent(new CanvasGroupEnableDisable { canvas = [controls, .. alsoHidden ?? []] });
         root.SetActive(false);
         return callback;
+    }
+
+    /// <summary>Vorla's own figure, wearing the chosen look whenever the cutscene shows her.</summary>
+    private static GameObject Vorla(Scene scene, Transform parent, CutsceneFigure f)
+    {
+        var go = scene.CreateObject(f.Name, parent);
+        go.Transform.LocalPosition = f.Position;
+        go.Transform.LocalEulerAngles = new Vector3(0f, f.Yaw, 0f);
+        Looks.LookFigure.Build(go).WearChosenLook();
+        return go;
     }
 }

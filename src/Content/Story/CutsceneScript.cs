@@ -20,5 +20,9 @@ public sealed record CutsceneScript(
     IReadOnlyList<string> Subtitles,
     IReadOnlyList<(float Time, AudioClip Clip)> Sounds);
 
-/// <summary>A figure of a cutscene: where it stands (and walks to), how tall, its colour and glowing eyes if any.</summary>
-public sealed record CutsceneFigure(string Name, Vector3 Position, float Yaw, float Height, Color Color, Vector3? WalkTo = null, Color? Eyes = null);
+/// <summary>
+/// A figure of a cutscene: where it stands (and walks to), how tall, its colour and glowing eyes if any. A figure
+/// marked <see cref="IsVorla"/> is Vorla's own figure in the look the player chose (height and colour unused).
+/// </summary>
+public sealed record CutsceneFigure(string Name, Vector3 Position, float Yaw, float Height, Color Color, Vector3? WalkTo = null, Color? Eyes = null,
+    bool IsVorla = false);
