@@ -47,6 +47,10 @@ internal sealed class PlayBot
 
     /// <summary>When the reflex last measured Vorla's walk to the player (it does so four times a second).</summary>
     public double LastWatched { get; set; } = -1;
+
+    /// <summary>Her walk to the player as the hiding bot last measured it, and when.</summary>
+    public float LastWalk { get; set; }
+    public double LastWalkMeasured { get; set; } = -1;
     public bool InReflex => reflex is { Done: false };
 
     /// <summary>The frame time the game runs at: the bot's waits count frames of it.</summary>

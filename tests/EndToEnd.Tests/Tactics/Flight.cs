@@ -16,7 +16,7 @@ namespace Vorla.EndToEnd.Tests.Tactics;
 internal static class Flight
 {
     /// <summary>How far she must be, and for how long out of the chase, before the bot leaves its hiding place.</summary>
-    private const float SafeDistance = 9f, SafeSeconds = 4f, MostSecondsHidden = 75f;
+    private const float SafeDistance = 13f, SafeSeconds = 2f, MostSecondsHidden = 120f;
 
     /// <summary>How near by her walk she may come, unseeing, before the bot gets out of her way.</summary>
     private const float NearWalk = 8f;
@@ -62,12 +62,20 @@ internal static class Flight
         var lives = see.Lives;
         var tried = new List<HidePlace>();
         HidePlace? place = null;
-        for (var attempt = 0; attempt < 5 && place is null; attempt++)
+        var giveUp = see.Seconds + 90;
+        while (place is null && see.Seconds < giveUp)
         {
+            if (see.Lives != lives || !see.InPlay) { bot.Doing = was; yield break; }
+            // in her sight and near: keep the distance first (the bot walks a little faster than she does)
+            if (see.Vorla.seePlayer && see.VorlaDistance < 9f)
+            {
+                yield return Away(bot, lives);
+                tried.Clear();
+                continue;
+            }
             var next = Choose(bot, tried);
             if (next is null)
             {
-                // nowhere to hide that does not lead past her: get away from her first
                 yield return Away(bot, lives);
                 tried.Clear();
                 continue;
@@ -80,7 +88,7 @@ internal static class Flight
             {
                 if (see.Lives != lives || !see.InPlay) { bot.Doing = was; yield break; } // caught on the way
                 // seen on the way with her nearer to the place than the bot: that place is lost
-                if (see.Vorla.seePlayer && Vector3.Distance(see.Vorla.Transform.Position, Stand(next)) < Vector3.Distance(see.Position, Stand(next))) { seenOnTheWay = true; break; }
+                if (see.Vorla.seePlayer && Vector3.Distance(see.Vorla.Transform.Position, Stand(next)) < Vector3.Distance(see.Position, Stand(next)) + 1f) { seenOnTheWay = true; break; }
                 yield return walk.Current;
             }
             if (seenOnTheWay) continue;
@@ -98,7 +106,7 @@ internal static class Flight
         var inside = 0f;
         while (see.Hiding && inside < MostSecondsHidden)
         {
-            var away = see.VorlaDistance > SafeDistance && !see.Vorla.chasePlayer && !see.Vorla.seePlayer && !see.Vorla.searchPlayer;
+            var away = WalkFromHer(bot) > SafeDistance && !see.Vorla.chasePlayer && !see.Vorla.seePlayer && !see.Vorla.searchPlayer;
             calm = away ? calm + bot.FrameSeconds : 0f;
             inside += bot.FrameSeconds;
             if (calm > SafeSeconds && inside > minimumSeconds) break;
@@ -131,8 +139,21 @@ internal static class Flight
         }
         if (best is not { } goal) { bot.Hands.Stop(); yield return bot.Wait(1f); yield break; }
         bot.Note($"getting away from Vorla toward {Perception.Fmt(goal)}");
-        var walk = bot.Walk.GoTo(goal, 1f, "away from Vorla", 6f).Tolerant();
+        var walk = bot.Walk.GoTo(goal, 1f, "away from Vorla", 3f).Tolerant();
         while (walk.MoveNext() && see.Lives == lives) yield return walk.Current;
+    }
+
+    /// <summary>How far she would walk to the bot, measured four times a second.</summary>
+    private static float WalkFromHer(PlayBot bot)
+    {
+        var see = bot.See;
+        if (see.Seconds - bot.LastWalkMeasured < 0.25) return bot.LastWalk;
+        bot.LastWalkMeasured = see.Seconds;
+        var nav = see.World.Navigation;
+        var path = new NavMeshPath();
+        bot.LastWalk = nav.CalculatePath(nav.Snap(see.Vorla.Transform.Position, 1f), see.Feet, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete
+            ? path.Length : see.VorlaDistance;
+        return bot.LastWalk;
     }
 
     private static Vector3 Stand(HidePlace place) => place.outPlace.Position;

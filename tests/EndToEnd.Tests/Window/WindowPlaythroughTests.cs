@@ -30,11 +30,11 @@ public sealed class WindowPlaythroughTests(ITestOutputHelper output)
         var record = new RunRecord("window");
         var shots = new Queue<string>();
         var taken = new List<string>();
-        using var world = new World(GameScenes.Create(), new WorldOptions { Seed = 404, Log = new Log(toConsole: false, capture: true), RethrowExceptions = true });
+        using var world = new World(GameScenes.Create(), new WorldOptions { Seed = 204, Log = new Log(toConsole: false, capture: true), RethrowExceptions = true });
         StandardSystems.Install(world, backends);
         PlayBot bot = null!;
         bot = new PlayBot(world, input, gamepad: false, record, b => Plan(b, shots));
-        bot.Reflex = Flight.WhenSeen;
+        bot.Reflex = Flight.WhenSeenOnly;
         world.Scenes.LoadImmediately(SplashScene.Name);
         Exception? failure = null;
         var settings = new WindowSettings
@@ -99,6 +99,25 @@ public sealed class WindowPlaythroughTests(ITestOutputHelper output)
         yield return bot.Wait(0.5f);
         shots.Enqueue("05-story-start");
         yield return Errands.Take(bot, Hammer);
+        yield return bot.WaitUntil(() => bot.See.InPlay && !bot.See.VorlaSees, 60f, "a quiet moment");
+        bot.Hands.Press(Act.Pause);
+        yield return bot.WaitUntil(() => bot.See.Paused, 2f, "the pause panel");
+        yield return bot.Wait(0.5f);
+        shots.Enqueue("08-pause-panel-save");
+        yield return bot.Wait(0.3f);
+        bot.Hands.Press(Act.Back);
+        yield return bot.WaitUntil(() => !bot.See.Paused, 2f, "play again");
+        yield return Saving.SaveAndLeave(bot);
+        yield return bot.Wait(1.5f);
+        shots.Enqueue("09-menu-continue");
+        yield return FrontEnd.Continue(bot);
+        yield return bot.WaitUntil(() => bot.See.ButtonNamed("OK Button") is not null, 15f, "the continued game's opening message");
+        yield return Opening.OpeningMessage(bot);
+        yield return bot.WaitUntil(() => bot.See.InPlay, 15f, "the continued game");
+        yield return bot.Wait(1.5f);
+        yield return Errands.Hold(bot, Hammer);
+        yield return bot.Wait(0.5f);
+        shots.Enqueue("10-continued-hammer-back");
         // then walk up to her: her chase, and a catch (the watch in the frame loop takes those two pictures)
         bot.Reflex = null;
         var lives = bot.See.Lives;
@@ -107,6 +126,6 @@ public sealed class WindowPlaythroughTests(ITestOutputHelper output)
             yield return bot.Walk.GoTo(bot.See.Vorla.Transform.Position, 1.2f, "Vorla", 2f).Tolerant();
         yield return bot.WaitUntil(() => bot.See.InPlay, 30f, "the respawn after the catch");
         yield return bot.Wait(1f);
-        shots.Enqueue("08-days-left-respawn");
+        shots.Enqueue("11-respawn");
     }
 }
