@@ -58,7 +58,7 @@ public static class CutscenePiece
             subtitles.Line(i * span + 0.3f, (i + 1) * span - 0.2f, script.Subtitles[i]);
         if (script.Sounds.Count > 0)
         {
-            var audio = director.AddTrack(new AudioCueTrack(root.AddComponent(new AudioSource { Bus = AudioBus.Voice })));
+            var audio = director.AddTrack(new AudioCueTrack(root.AddComponent(new AudioSource())));
             foreach (var (time, clip) in script.Sounds) audio.Cue(time, clip);
         }
 
