@@ -182,23 +182,29 @@ public sealed class UiNavigator : Behaviour
         return null;
     }
 
-    /// <summary>Moves to the nearest control whose centre lies that way, sideways distance counting double; stays at the edge.</summary>
+    /// <summary>
+    /// Moves to the nearest control whose centre lies that way, sideways distance counting double; controls within 45°
+    /// of the way come first (left along a row of tabs stays on the row rather than dropping to a control just below
+    /// it); stays at the edge.
+    /// </summary>
     private void Move(Vector2 dir)
     {
         if (Focused is null) return;
         var from = Centre(Focused);
-        Selectable? best = null;
-        var bestScore = float.MaxValue;
+        Selectable? best = null, bestInCone = null;
+        float bestScore = float.MaxValue, bestConeScore = float.MaxValue;
         foreach (var c in controls)
         {
             if (c == Focused) continue;
             var d = Centre(c) - from;
             var along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
-            var score = along + 2f * MathF.Abs(dir.X * d.Y - dir.Y * d.X);
+            var side = MathF.Abs(dir.X * d.Y - dir.Y * d.X);
+            var score = along + 2f * side;
             if (score < bestScore) (best, bestScore) = (c, score);
+            if (side <= along && score < bestConeScore) (bestInCone, bestConeScore) = (c, score);
         }
-        if (best is not null) Focus(best);
+        if ((bestInCone ?? best) is { } next) Focus(next);
     }
 
     private void Cycle(int step)

@@ -123,6 +123,19 @@ public sealed class RebindingScreenTests : IDisposable
         Assert.Equal(OptionsTexts.KeysReset, Message);
     }
 
+    [Fact]
+    public void Left_and_right_walk_along_the_tabs_and_down_from_a_tab_enters_its_page()
+    {
+        TabTo("Display Tab");
+        Tap(Key.RightArrow);
+        Assert.Equal("Audio Tab", Focused);
+        Tap(Key.LeftArrow);
+        Tap(Key.LeftArrow);
+        Assert.Equal("Keys Tab", Focused);
+        Tap(Key.DownArrow);
+        Assert.StartsWith("Move Forward", Focused, StringComparison.Ordinal);
+    }
+
     private void Press(string slot)
     {
         TabTo(slot);
