@@ -67,7 +67,7 @@ public static class OptionsScreen
             }
             if (rows == OptionsPages.General) { general = page.Transform; generalNext = y; }
             if (rows == OptionsPages.Display)
-                Button(page.Transform, "Calibrate Button", OptionsTexts.Calibrate, new Vector2(200, y), new Vector2(300, 44), openCalibration.Invoke, 20);
+                Button(page.Transform, "Calibrate Button", OptionsTexts.Calibrate, new Vector2(170, y), new Vector2(280, 44), openCalibration.Invoke, 20);
             if (rows == OptionsPages.Accessibility)
                 Label(page.Transform, "Reduce Motion Note", OptionsTexts.ReduceMotionNote, new Vector2(0, -170), new Vector2(Width - 80, 28), 17, DimText);
         }
@@ -79,7 +79,12 @@ public static class OptionsScreen
         keys.Navigator = navigator;
 
         var calibration = Calibration(root, panel.GameObject, navigate);
-        openCalibration.AddListener(() => { panel.GameObject.SetActive(false); calibration.SetActive(true); });
+        openCalibration.AddListener(() =>
+        {
+            panelTabs.KeepPage = true;
+            panel.GameObject.SetActive(false);
+            calibration.SetActive(true);
+        });
         return new OptionsScreenParts
         {
             Panel = panel.GameObject, Tabs = panelTabs, Navigator = navigator, Volume = volume, Sensitivity = sensitivity,
@@ -99,7 +104,7 @@ public static class OptionsScreen
             slider.GameObject.AddComponent(new SliderOptionRow { Option = s, Slider = slider, ValueText = value, Shown = row.Shown ?? (v => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)) });
             return slider;
         }
-        var button = Button(page, row.Name + " Button", "", new Vector2(200, y), new Vector2(300, 42), null, 20);
+        var button = Button(page, row.Name + " Button", "", new Vector2(170, y), new Vector2(280, 42), null, 20);
         button.GameObject.AddComponent(new ChoiceOptionRow { Option = row.Option, Button = button, ValueText = button.GetComponentInChildren<Text>()! });
         return button;
     }

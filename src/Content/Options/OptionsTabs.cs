@@ -24,7 +24,14 @@ public sealed class OptionsTabs : Behaviour
         Show(0);
     }
 
-    protected override void OnEnable() => Show(0);
+    /// <summary>Set while the screen is away for its calibration picture: it comes back on the page it left.</summary>
+    public bool KeepPage { get; set; }
+
+    protected override void OnEnable()
+    {
+        Show(KeepPage ? Current : 0);
+        KeepPage = false;
+    }
 
     public void Show(int page)
     {

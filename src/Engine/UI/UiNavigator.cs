@@ -183,9 +183,10 @@ public sealed class UiNavigator : Behaviour
     }
 
     /// <summary>
-    /// Moves to the nearest control whose centre lies that way, sideways distance counting double; controls within 45°
-    /// of the way come first (left along a row of tabs stays on the row rather than dropping to a control just below
-    /// it); stays at the edge.
+    /// Moves to the nearest control whose centre lies that way, sideways distance counting double; left and right try
+    /// the controls within 45° of the way first (left along a row of tabs stays on the row rather than dropping to a
+    /// control just below it), up and down go by distance alone (a column under a tab is entered at its top); stays
+    /// at the edge.
     /// </summary>
     private void Move(Vector2 dir)
     {
@@ -202,7 +203,7 @@ public sealed class UiNavigator : Behaviour
             var side = MathF.Abs(dir.X * d.Y - dir.Y * d.X);
             var score = along + 2f * side;
             if (score < bestScore) (best, bestScore) = (c, score);
-            if (side <= along && score < bestConeScore) (bestInCone, bestConeScore) = (c, score);
+            if (dir.Y == 0f && side <= along && score < bestConeScore) (bestInCone, bestConeScore) = (c, score);
         }
         if ((bestInCone ?? best) is { } next) Focus(next);
     }
