@@ -20,7 +20,7 @@ public static class OptionsScreen
     public const float RowStep = 55f, FirstRowY = 150f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Color PanelColor = new(0.04f, 0.04f, 0.05f, 0.95f);
+    public static readonly Color PanelColor = new(0.04f, 0.04f, 0.05f, 0.98f);
     public static readonly Color ButtonColor = new(0.11f, 0.1f, 0.11f, 0.86f);
     public static readonly Color TextColor = new(0.92f, 0.9f, 0.84f);
     public static readonly Color DimText = new(0.66f, 0.64f, 0.6f);
