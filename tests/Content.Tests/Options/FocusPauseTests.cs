@@ -61,4 +61,19 @@ public sealed class FocusPauseTests
         m.Run.Step(2);
         Assert.False(m.Run.World.Audio.Muted);
     }
+
+    [Fact]
+    public void A_window_that_never_had_the_focus_is_not_paused_or_muted()
+    {
+        var screen = new HeadlessScreen { HasFocus = false };
+        using var run = new Vorla.Engine.HeadlessRunner(GameScenes.Create(), backends: new Vorla.Engine.EngineBackends { Screen = screen });
+        run.Load(MainMenuScene.Name);
+        run.Step(3);
+        Assert.False(run.World.Audio.Muted);
+        screen.HasFocus = true;
+        run.Step();
+        screen.HasFocus = false;
+        run.Step();
+        Assert.True(run.World.Audio.Muted);
+    }
 }
