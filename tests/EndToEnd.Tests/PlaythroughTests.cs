@@ -34,6 +34,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Assert.InRange(run.Bot.See.Objective, 1, 4);
         Assert.False(run.Bot.See.Player.locked);
         Assert.Contains(run.Record.Events, e => e.What == "skipped the intro");
+        Assert.True(run.Bot.See.Game!.torchLight.ActiveInHierarchy, "the bot switched the torch back on after the tutorial's torch step");
     }
 
     [Fact]

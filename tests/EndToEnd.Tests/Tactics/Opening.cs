@@ -90,6 +90,13 @@ internal static class Opening
         yield return bot.Ui.Press("Start Button");
         yield return bot.WaitUntil(() => PrefKeys.TutorialPlayed.Get() == PrefKeys.True, 3f, "the tutorial to end");
         bot.Note("finished the tutorial");
+        // the torch step left the torch off: on again once the story lets the player move
+        yield return bot.WaitUntil(() => see.InPlay, 15f, "the story start to free the player");
+        if (!see.Game!.torchLight.ActiveInHierarchy)
+        {
+            yield return SwitchTorch(bot);
+            yield return bot.WaitUntil(() => see.Game!.torchLight.ActiveInHierarchy, 2f, "the torch to come on");
+        }
     }
 
     /// <summary>The task list: its key, or on a pad the HUD's Tasks control.</summary>
@@ -103,11 +110,7 @@ internal static class Opening
     public static IEnumerator SwitchTorch(PlayBot bot)
     {
         if (bot.Hands.Has(Act.Torch)) { bot.Hands.Press(Act.Torch); yield break; }
-        // a pad has no torch button of its own: the pause panel's torch control
-        bot.Hands.Press(Act.Pause);
-        yield return bot.Ui.Press("Torch Off Button 2");
-        bot.Hands.Press(Act.Back);
-        yield return null;
+        throw new BotStuckException($"the {bot.Hands.Kind} has no control for the torch");
     }
 
     /// <summary>A point on the bed's top to aim at: its middle, a little above the frame.</summary>
