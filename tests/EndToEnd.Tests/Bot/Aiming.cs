@@ -33,13 +33,15 @@ internal sealed class Aiming(PlayBot bot)
 
     public IEnumerator Face(Vector3 point, float tolerance = 1f, float seconds = 5f)
     {
-        var end = See.Seconds + seconds;
+        var spent = 0f;
         while (true)
         {
-            if (See.Game?.player.locked == true || See.DialogOpen) { yield return null; continue; }
+            // held (a catch, a wake-up, a dialog): the hand waits, and the time does not count
+            if (See.Game?.player.locked == true || See.DialogOpen || See.Paused) { yield return null; continue; }
             var (yaw, pitch) = ErrorTo(point);
             if (MathF.Abs(yaw) < tolerance && MathF.Abs(pitch) < tolerance) yield break;
-            if (See.Seconds > end) throw new BotStuckException($"could not turn onto {Perception.Fmt(point)} (still {yaw:0.0}° right, {pitch:0.0}° down); {See.Situation()}");
+            spent += bot.FrameSeconds;
+            if (spent > seconds) throw new BotStuckException($"could not turn onto {Perception.Fmt(point)} (still {yaw:0.0}° right, {pitch:0.0}° down); {See.Situation()}");
             TurnToward(yaw, pitch);
             yield return null;
         }

@@ -98,7 +98,7 @@ public sealed class WindowPlaythroughTests(ITestOutputHelper output)
         yield return bot.WaitUntil(() => bot.See.InPlay, 15f, "the story start");
         yield return bot.Wait(0.5f);
         shots.Enqueue("05-story-start");
-        yield return Errands.Take(bot, Hammer);
+        yield return bot.Restarting(() => Errands.Take(bot, Hammer), "take the hammer");
         yield return bot.WaitUntil(() => bot.See.InPlay && !bot.See.VorlaSees, 60f, "a quiet moment");
         bot.Hands.Press(Act.Pause);
         yield return bot.WaitUntil(() => bot.See.Paused, 2f, "the pause panel");
