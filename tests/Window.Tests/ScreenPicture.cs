@@ -62,5 +62,8 @@ internal sealed class ScreenPicture
         return n == 0 ? 0 : sum / n;
     }
 
+    /// <summary>The share of the picture's pixels that <paramref name="match"/> accepts, 0..1.</summary>
+    public double Fraction(Func<Color, bool> match) => pixels.Count(match) / (double)pixels.Length;
+
     public int DistinctColors() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 }

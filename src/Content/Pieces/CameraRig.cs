@@ -6,7 +6,8 @@ namespace Vorla.Content.Pieces;
 
 /// <summary>
 /// The first-person view every playable scene uses: the main camera (the world but held items and the interface),
-/// the item camera that draws held items over the world, the torch on the camera, and the two hands items are held in.
+/// the item camera that draws held items over the world, the torch on the camera (turned toward what the view looks
+/// at), and the two hands items are held in.
 /// </summary>
 public sealed class CameraRig
 {
@@ -40,6 +41,7 @@ public sealed class CameraRig
         {
             Kind = LightKind.Spot, Color = new Color(1f, 0.93f, 0.8f), Intensity = 1.8f, Range = 14f, SpotAngle = TorchSpotAngle, SpotSoftness = 0.45f,
         });
+        torchGo.AddComponent(new TorchAim { View = camGo.Transform, Surfaces = LayerMask.Of(Layers.Default, Layers.Interactive, Layers.Obstacle, Layers.Enemy) });
         return new CameraRig
         {
             Camera = camera, ItemCamera = itemCamera, Torch = torch,
