@@ -8,7 +8,8 @@ namespace Vorla.Engine.Raylib;
 /// <summary>
 /// Keyboard, mouse and the first gamepad of the window. Converts to the engine's screen convention: positions
 /// from the bottom-left, motion positive to the right and upwards. The mouse is the UI's pointer, so the window's
-/// mouse-emulated touches are not reported again.
+/// mouse-emulated touches are not reported again. A click the window missed (pressed and released inside one frame)
+/// is read from the X server's own events and reported down for one frame, as key taps are.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
@@ -30,6 +31,11 @@ public sealed class RaylibInputDevice : IInputDevice
     // before the poll sees it held, but it still counts as down for this one frame.
     private readonly HashSet<KeyboardKey> tapped = new();
 
+    /// <summary>The X server's raw button events, shared by every window of the process; null where there are none.</summary>
+    private static readonly Lazy<X11RawButtons?> RawButtons = new(X11RawButtons.Open);
+
+    private readonly SubFrameClicks clicks = new(Buttons.Length);
+
     public void Poll(InputState state)
     {
         ArgumentNullException.ThrowIfNull(state);
@@ -45,6 +51,13 @@ public sealed class RaylibInputDevice : IInputDevice
         var d = GetMouseDelta();
         state.MouseDelta = new Vector2(d.X, -d.Y);
         for (var i = 0; i < Buttons.Length; i++) state.MouseButtons[i] = IsMouseButtonDown(Buttons[i]);
+        if (RawButtons.Value is { } raw)
+        {
+            clicks.Update(raw, state.MouseButtons);
+            var inside = p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < height;
+            if (IsWindowFocused() && (IsCursorHidden() || inside))
+                for (var i = 0; i < Buttons.Length; i++) state.MouseButtons[i] |= clicks.Lost(i);
+        }
         state.Scroll = GetMouseWheelMove();
         if (IsGamepadAvailable(0))
         {

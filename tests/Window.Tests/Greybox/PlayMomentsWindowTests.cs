@@ -4,6 +4,7 @@ using Vorla.Content.Greybox;
 using Vorla.Content.Texts;
 using Vorla.Engine;
 using Vorla.Engine.Raylib;
+using Vorla.Engine.UI;
 using Vorla.Game.Enemies;
 using Vorla.Game.Session;
 using Vorla.Game.World;
@@ -99,7 +100,7 @@ public sealed class PlayMomentsWindowTests : IDisposable
         }
     }
 
-    private ScreenPicture Shoot(string moment, int width, int height, float holdAfter = 1.5f, int frames = 240)
+    private ScreenPicture Shoot(string moment, int width, int height, float holdAfter = 1.5f, int frames = 240, Action<Scene>? atTheEnd = null)
     {
         var name = $"greybox-{moment}-{width}.png";
         var path = Path.Combine(folder, name);
@@ -112,6 +113,7 @@ public sealed class PlayMomentsWindowTests : IDisposable
             var script = world.Scenes.Active.CreateObject("Play Moment").AddComponent(new PlayMoment { Moment = moment, HoldAfter = holdAfter });
             Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = width, Height = height, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = 1f / 60f }));
             Assert.True(script.Held, $"the script reached the {moment}");
+            atTheEnd?.Invoke(world.Scenes.Active);
         }
         var keep = Environment.GetEnvironmentVariable("VORLA_KEEP_SCREENSHOTS");
         if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(keep, name), overwrite: true);
@@ -153,10 +155,13 @@ public sealed class PlayMomentsWindowTests : IDisposable
     [MemberData(nameof(ScreenSizes))]
     public void Caught_the_shot_is_hers_alone_with_no_HUD_over_it(int width, int height)
     {
-        var picture = Shoot("catch", width, height, holdAfter: 0.6f, frames: 420);
+        var picture = Shoot("catch", width, height, holdAfter: 0.6f, frames: 420, atTheEnd: scene =>
+        {
+            foreach (var part in new[] { "Crosshair", "Days Left", "Help" })
+                Assert.True(CanvasGroup.Evaluate(scene.AllObjects().First(o => o.Name == part)).Alpha == 0f, $"{part} is hidden while she holds the player");
+        });
         Assert.True(picture.DistinctColors() > 200, "the face-off is drawn");
-        Assert.True(picture.Brightness(0.44, 0.02, 0.56, 0.06) < picture.Brightness(0.30, 0.02, 0.40, 0.06) + 4, "no days left over the shot");
-        Assert.True(picture.Brightness(0.0, 0.94, 1.0, 1.0) < 12, "no hint bar along the bottom");
+        Assert.True(picture.Brightness(0.0, 0.5, 0.2, 1.0) < 40, "her shot, dark round her, with no HUD in the corners");
     }
 
     [WindowTheory]
