@@ -96,7 +96,9 @@ public sealed class PlayMomentsWindowTests : IDisposable
             var body = feet + new Vector3(0f, PlayerRig.StandingCentre, 0f);
             var d = target - (body + new Vector3(0f, PlayerRig.CameraNormalOffset, 0f));
             player.Transform.SetPositionAndRotation(body, Rotations.Euler(0f, MathF.Atan2(d.X, d.Z) * Rotations.Rad2Deg, 0f));
-            player.cameraTransform.LocalRotation = Rotations.Euler(MathF.Atan2(-d.Y, new Vector2(d.X, d.Z).Length()) * Rotations.Rad2Deg, 0f, 0f);
+            var pitch = MathF.Atan2(-d.Y, new Vector2(d.X, d.Z).Length()) * Rotations.Rad2Deg;
+            player.cameraTransform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+            player.clampX = -pitch; // the look's own account of the pitch, as the mouse would have left it
         }
     }
 
@@ -149,6 +151,13 @@ public sealed class PlayMomentsWindowTests : IDisposable
         Assert.True(picture.DistinctColors() > 200, $"only {picture.DistinctColors()} colours: the picture is nearly blank");
         Assert.True(picture.Fraction(c => c.R > 200 && c.G > 170 && c.B < 110) < 0.02, "no solid highlight yellow over the view");
         Assert.True(picture.Brightness(0.44, 0.02, 0.56, 0.06) > picture.Brightness(0.30, 0.02, 0.40, 0.06) + 4, "the days left stay at the top");
+        if (place == "chest")
+        {
+            // the room through the crack under the lid, above the dark inside of the front board (about 3 against 0.2)
+            var crack = picture.Brightness(0.3, 0.09, 0.7, 0.21);
+            var inside = picture.Brightness(0.05, 0.45, 0.3, 0.6);
+            Assert.True(crack > inside + 1.5, $"the room shows through the crack ({crack:0.0} against {inside:0.0} inside)");
+        }
     }
 
     [WindowTheory]

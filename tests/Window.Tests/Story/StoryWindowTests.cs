@@ -54,9 +54,10 @@ public sealed class StoryWindowTests : IDisposable
         });
         Assert.True(bot.Finished);
         var instruction = skipped.Brightness(0.3, 0.1, 0.7, 0.3);
-        var below = skipped.Brightness(0.3, 0.32, 0.7, 0.45);
+        // beside it, not under it: the torch's beam lights the middle of the view
+        var beside = skipped.Brightness(0.02, 0.12, 0.18, 0.3);
         Assert.True(skipped.DistinctColors() > 200, "the house is drawn behind the walk step");
-        Assert.True(instruction > below + 5, $"the walk step's instruction is drawn at the top ({instruction:0.0} against {below:0.0} under it)");
+        Assert.True(instruction > beside + 5, $"the walk step's instruction is drawn at the top ({instruction:0.0} against {beside:0.0} beside it)");
     }
 
     [WindowFact]

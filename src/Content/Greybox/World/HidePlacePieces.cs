@@ -61,7 +61,7 @@ internal static class HidePlacePieces
         });
     }
 
-    /// <summary>A chest at <paramref name="pose"/> (its floor centre), front toward −Z; its lid closes to a crack over the player.</summary>
+    /// <summary>A chest at <paramref name="pose"/> (its floor centre), front toward −Z; its lid swings up and closes to a crack over the player.</summary>
     public static HidePlace Chest(Scene scene, WorldMaterials m, Pose pose)
     {
         const float w = 1.1f, h = 0.65f, d = 0.7f;
@@ -80,12 +80,13 @@ internal static class HidePlacePieces
 
         var clips = root.AddComponent(new Animation { PlayAutomatically = false });
         clips.AddClip(new AnimationClip("ChestHide").AnimateEulerAngles("Lid", Interpolation.Smooth,
-            (0f, Vector3.Zero), (0.3f, new Vector3(-75f, 0f, 0f)), (0.9f, new Vector3(-6f, 0f, 0f))));
+            (0f, Vector3.Zero), (0.3f, new Vector3(75f, 0f, 0f)), (0.9f, new Vector3(6f, 0f, 0f))));
         clips.AddClip(new AnimationClip("ChestUnhide").AnimateEulerAngles("Lid", Interpolation.Smooth,
-            (0f, new Vector3(-6f, 0f, 0f)), (0.35f, new Vector3(-75f, 0f, 0f)), (0.9f, Vector3.Zero)));
+            (0f, new Vector3(6f, 0f, 0f)), (0.35f, new Vector3(75f, 0f, 0f)), (0.9f, Vector3.Zero)));
 
-        // crouched in the chest, eyes at the crack under the lid, looking out of its front
-        var enter = Parts.Empty(scene, "Chest Hiding Pose", t, new Vector3(0f, 0.38f, 0.05f), new Vector3(0f, 180f, 0f)).Transform;
+        // crouched in the chest, eyes just under the crack the lid is left open by (the crouched eye is 0.2 above this
+        // pose), looking out of its front; lower, the eyes saw only the inside of the front board
+        var enter = Parts.Empty(scene, "Chest Hiding Pose", t, new Vector3(0f, h - 0.22f, 0.05f), new Vector3(0f, 180f, 0f)).Transform;
         var exit = Parts.Empty(scene, "Chest Exit", t, new Vector3(0f, 0.95f, -0.95f), new Vector3(0f, 180f, 0f)).Transform;
         var enemy = Parts.Empty(scene, "Chest Check", t, new Vector3(0f, 0f, -0.85f)).Transform;
         return Wire(root, new HidePlace
