@@ -95,7 +95,7 @@ public static class OptionsScreen
     /// <summary>A row for one option: its label on the left, its slider (with the value beside it) or its button on the right.</summary>
     private static Selectable Row(Transform page, OptionRow row, float y)
     {
-        Label(page, row.Name + " Label", row.Label, new Vector2(-230, y), new Vector2(400, 40), 22, TextColor, TextAnchor.MiddleLeft);
+        Label(page, row.Name + " Label", row.Label, new Vector2(-210, y), new Vector2(440, 40), 22, TextColor, TextAnchor.MiddleLeft);
         if (row.Option is SliderOption s)
         {
             var slider = UiFactory.CreateSlider(page, row.Name + " Slider", Centre, new Vector2(170, y), new Vector2(280, 28), s.Min, s.Max, s.Value);

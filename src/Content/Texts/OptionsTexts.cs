@@ -25,7 +25,7 @@ public static class OptionsTexts
     public const string VoiceVolume = "Voices";
     public const string PauseOnFocusLoss = "Pause and mute when in the background";
     public const string ReduceMotion = "Reduce motion";
-    public const string ReduceMotionNote = "No head bob, no camera shake, no zoom when she catches you.";
+    public const string ReduceMotionNote = "Reduce motion: no head bob, no camera shake, no zoom when she catches you.";
     public const string Subtitles = "Subtitles";
     public const string SubtitleSize = "Subtitle size";
     public const string SoundCaptions = "Captions for sounds";
