@@ -1,17 +1,12 @@
 using System.Numerics;
-using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.House;
 using Vorla.Content.Story;
-using Vorla.Content.Tests.Greybox;
 using Vorla.Engine;
 using Vorla.Engine.Input;
 using Vorla.Game.Flow;
-using Vorla.Game.Player;
 using Vorla.Game.Session;
-using Vorla.Game.World;
 using Xunit.Abstractions;
 using static Vorla.Content.Texts.HouseNames;
-using Lock = Vorla.Game.World.Lock;
 
 namespace Vorla.Content.Tests.House;
 
@@ -23,9 +18,6 @@ namespace Vorla.Content.Tests.House;
 /// </summary>
 public sealed class HouseStoryTests(ITestOutputHelper output)
 {
-    /// <summary>A point in a room's own coordinates, in the house's.</summary>
-    private static Vector3 At(string room, float x, float y, float z) => TheHouse.Data.Room(room).ToHouse(new Vector3(x, y, z));
-
     private static int Counter => PrefKeys.ObjectiveNumber.Get();
 
     [Fact]
