@@ -17,16 +17,17 @@ public sealed class CatchReplayTests
     private static ScriptedInput Device(HeadlessRunner run) => (ScriptedInput)run.Backends.InputDevice;
 
     /// <summary>Into play with the replay switched on or off; she sees the player across the storage room and catches them.</summary>
-    private static (HeadlessRunner Run, GameControll Game, CatchReplay Replay) CaughtInTheStorageRoom(bool replayOn)
+    private static (HeadlessRunner Run, GameControll Game, CatchReplay Replay) CaughtInTheStorageRoom(bool replayOn, int lives = 3)
     {
         var (run, game) = GreyboxStory.IntoPlay();
+        game.lifeCount = lives;
         AccessibilityOptions.CatchReplay.Value = replayOn;
         var replay = GreyboxStory.Find<CatchReplay>(run);
         var enemy = game.enemy;
         enemy.Transform.SetPositionAndRotation(new Vector3(7.8f, 0f, 9.6f), Rotations.Euler(0f, 180f, 0f));
         game.player.Transform.SetPositionAndRotation(new Vector3(7.8f, PlayerRig.StandingCentre, 5.4f), Quaternion.Identity);
         Assert.True(run.StepUntil(() => enemy.catchPlayerState == CatchState.FaceOff, 60 * 8), "she reaches the player");
-        Assert.True(run.StepUntil(() => game.lifeCount == 2, 60 * 12), "the view is covered and a life counted");
+        Assert.True(run.StepUntil(() => replayOn ? replay.Showing : game.lifeCount == lives - 1, 60 * 12), "the view is covered and a life counted");
         return (run, game, replay);
     }
 
@@ -64,6 +65,21 @@ public sealed class CatchReplayTests
         Assert.False(game.pausePanel.ActiveSelf, "the key that skipped does not also pause");
         Assert.False(run.World.Input.HeldByCutscene, "the game's buttons answer again");
         Assert.True(run.StepUntil(() => game.enemy.catchPlayerState == CatchState.None, (int)(60 * (GameControll.LivesOverlayTime + 0.5f))), "the days left, then the respawn");
+    }
+
+    [Fact]
+    public void On_the_last_life_the_replay_comes_over_the_game_over_panel_which_is_there_after_it()
+    {
+        var (run, game, replay) = CaughtInTheStorageRoom(replayOn: true, lives: 1);
+        using var _ = run;
+        Assert.True(replay.Showing);
+        Assert.True(game.gameOverPanel.ActiveSelf, "the game is over under the replay");
+        Assert.Same(replay.panel.GetComponent<Vorla.Engine.UI.ModalPanel>(), run.World.ModalPanels.TopPanel);
+        Device(run).Tap(Key.Escape);
+        run.Step(2);
+        Assert.False(replay.Showing);
+        Assert.True(game.gameOverPanel.ActiveSelf, "Escape skipped the replay and left the game over panel");
+        Assert.Same(game.gameOverPanel.GetComponent<Vorla.Engine.UI.ModalPanel>(), run.World.ModalPanels.TopPanel);
     }
 
     [Fact]
