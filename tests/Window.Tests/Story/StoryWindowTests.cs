@@ -27,7 +27,7 @@ public sealed class StoryWindowTests : IDisposable
             StandardSystems.Install(world, backends);
             world.Scenes.LoadImmediately(GreyboxScene.Name);
             world.Scenes.Active.CreateObject("Script").AddComponent(script(input));
-            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = frames, ScreenshotPath = path }));
+            Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 1280, Height = 720, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = 1f / 60f }));
             check?.Invoke(world);
         }
         var keep = Environment.GetEnvironmentVariable("VORLA_KEEP_SCREENSHOTS");
