@@ -23,10 +23,10 @@ internal static class HouseItems
         "Cup" => (ItemMeshes.Cup(), new Vector3(0.1f, 0.11f, 0.09f), c => c.World.Tin),
         "BoltCutter" => (ItemMeshes.BoltCutter(), new Vector3(0.09f, 0.035f, 0.5f), c => c.World.Red),
         "Knife" => (ItemMeshes.Knife(), new Vector3(0.03f, 0.036f, 0.3f), c => c.World.Steel),
-        "Hammer" => (HouseItemMeshes.Hammer(), new Vector3(0.12f, 0.04f, 0.34f), c => c.M.Wood),
-        "Letter" => (HouseItemMeshes.Letter(), new Vector3(0.2f, 0.02f, 0.14f), c => c.M.Paper),
-        "Ring" => (HouseItemMeshes.Ring(), new Vector3(0.04f, 0.02f, 0.04f), c => c.World.Brass),
-        "Plate" => (HouseItemMeshes.Plate(), new Vector3(0.24f, 0.03f, 0.24f), c => c.M.Porcelain),
+        "Hammer" => (ItemMeshes.Hammer(), new Vector3(0.12f, 0.04f, 0.34f), c => c.M.Wood),
+        "Letter" => (ItemMeshes.Letter(), new Vector3(0.2f, 0.02f, 0.14f), c => c.M.Paper),
+        "Ring" => (ItemMeshes.Ring(), new Vector3(0.04f, 0.02f, 0.04f), c => c.World.Brass),
+        "Plate" => (ItemMeshes.Plate(), new Vector3(0.24f, 0.03f, 0.24f), c => c.M.Porcelain),
         _ => throw new ArgumentException($"no item mesh named '{mesh}'", nameof(mesh)),
     };
 
