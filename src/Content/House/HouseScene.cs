@@ -4,15 +4,8 @@ using Vorla.Content.Greybox.Hud;
 using Vorla.Content.Greybox.WorldObjects;
 using Vorla.Content.House.Data;
 using Vorla.Content.House.Lint;
-using Vorla.Content.Sounds;
-using Vorla.Content.Texts;
 using Vorla.Engine;
-using Vorla.Engine.Animation;
-using Vorla.Engine.Audio;
 using Vorla.Engine.Rendering;
-using Vorla.Game.Ads;
-using Vorla.Game.Flow;
-using Vorla.Game.Persistence;
 using Vorla.Game.Player;
 using Vorla.Game.Session;
 
@@ -53,29 +46,11 @@ public static class HouseScene
         var house = HouseLoader.Build(scene, data);
         yield return 0.3f;
 
-        // The session controller's object comes first, so it starts first and switches the sound manager off for
-        // the intro of a first game before the manager's first frame.
-        var gameGo = scene.CreateObject("Game Controll");
-        GreyboxScene.BuildSoundManager(scene);
-        var ambient = gameGo.AddComponent(new AudioSource { Clip = SoundLibrary.DangerAmbience, Loop = true, Volume = 0f, PlayOnAwake = true, Bus = AudioBus.Music });
-        var game = new GameControll
-        {
-            lifeCount = 3,
-            playerSpawnPoint = house.PlayerSpawn,
-            playerTutorialSpawnPoint1 = house.TutorialSpawn,
-            enemySpawnPoint = house.EnemySpawn,
-            dangerAmbient = ambient,
-        };
-        var player = PlayerRig.Build(scene, house.PlayerSpawn, game);
-        var hud = GreyboxHud.Build(scene, game);
-        GreyboxScene.WireSession(game, player, hud);
-        GreyboxHud.AddDesktop(hud, game, player.Interact);
-        registry.ref_AR_MediationAds = GameplayAdsPiece.Build(scene, hud.Canvas);
-        registry.ref_Interact = player.Interact;
-        var desktop = registryGo.AddComponent(new DesktopControls { Game = game });
+        var session = GameplaySession.Build(scene, registry, house.PlayerSpawn, house.TutorialSpawn, house.EnemySpawn);
+        var (game, player, hud) = (session.Game, session.Player, session.Hud);
         yield return 0.5f;
 
-        WireItems(scene, data, house, player, hud, registry, game);
+        WireItems(data, house, player, hud, registry, game, session.Database);
         player.Body.AddComponent(new FloorFootsteps { Controller = player.Controller, Rooms = data.Rooms });
         yield return 0.65f;
 
@@ -85,11 +60,8 @@ public static class HouseScene
         yield return 0.8f;
 
         var tasks = HouseFlow.Build(scene, house, registry, game, player, hud);
-        desktop.HintScreen = tasks.Screen;
-        gameGo.AddComponent(game);
-        var saving = gameGo.AddComponent(new SaveGameManager());
-        hud.SaveButton.OnClick.AddListener(saving.Save);
-        saving.onSaveFailed.AddListener(() => hud.SaveFailedText.SetActive(true));
+        session.Desktop.HintScreen = tasks.Screen;
+        session.Finish();
         var check = scene.CreateObject("House Check").AddComponent(new HouseCheck { Build = house });
         built(new HouseSceneParts(house, game, player, enemy, check));
         yield return 1f;
@@ -113,18 +85,14 @@ public static class HouseScene
     }
 
     /// <summary>The interaction label and buttons, the item catalogue, the hands' clips and the two panels.</summary>
-    private static void WireItems(Scene scene, HouseData data, HouseBuild house, PlayerRig rig, GreyboxHudParts hud, GameController registry, GameControll game)
+    private static void WireItems(HouseData data, HouseBuild house, PlayerRig rig, GreyboxHudParts hud, GameController registry, GameControll game, ItemsDatabase database)
     {
         var controls = hud.Controls.Transform;
-        rig.Interact.interactPanel = hud.InteractionPanel;
-        rig.Interact.inventoryPanel = hud.InventoryPanelSlot.GameObject;
         rig.Interact.interactObjText = hud.InteractionLabel;
         rig.Interact.interactButton = InventoryUi.ControlImage(controls, "Interact Button");
         rig.Inventory.DropButton = InventoryUi.ControlImage(controls, "Drop Button");
-        var database = scene.CreateObject("Items Database").AddComponent(new ItemsDatabase());
         for (var i = 0; i < data.Items.Count; i++)
             database.Items.Add(new Database { name = data.Items[i].Name + " Collected", id = i, handPosID = data.Items[i].Hand });
-        rig.Inventory.database = database;
         foreach (var hand in rig.Hands) HandClips.AddTo(hand);
         var panel = InventoryUi.Build(hud.InventoryPanelSlot, controls, rig.Inventory, house.ItemObjects, data.Items.Select(i => (i.Name, i.Panel)).ToList());
         registry.GameObject.AddComponent(new InventoryPanelKey { Panel = panel, Game = game });
