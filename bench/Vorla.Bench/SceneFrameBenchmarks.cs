@@ -13,7 +13,8 @@ namespace Vorla.Bench;
 
 /// <summary>
 /// One frame of a gameplay scene in play (the story started, the player free, the torch on, Vorla on patrol): the
-/// house beside the greybox, headless (logic, physics, navigation, the interface's draw list) and rendered in a
+/// house beside the greybox, the player standing where she never sees it (in the house the boarded study, in the
+/// greybox the bedroom's north-west corner) so no catch ends the game while the frames are counted, headless (logic, physics, navigation, the interface's draw list) and rendered in a
 /// real window at 1280 x 720 and 1920 x 1080 with the torch's shadow map (run under xvfb-run with a big enough screen).
 /// Run: <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Vorla.Bench -- --filter '*SceneFrame*'</c>
 /// </summary>
@@ -23,6 +24,9 @@ public class SceneFrameBenchmarks
 {
     private World world = null!;
     private RaylibRenderer? renderer;
+    private GameControll game = null!;
+    private System.Numerics.Vector3 vorlaAtStart;
+    private double timeAtStart;
 
     [Params(HouseScene.Name, GreyboxScene.Name)]
     public string Scene { get; set; } = HouseScene.Name;
@@ -49,12 +53,32 @@ public class SceneFrameBenchmarks
         PrefKeys.TutorialPlayed.Set(PrefKeys.True);
         world.Scenes.LoadImmediately(Scene);
         if (Output != "headless") world.Renderer = renderer = new RaylibRenderer();
-        var game = world.Scenes.Active.AllObjects().Select(o => o.GetComponent<GameControll>()).First(c => c is not null)!;
+        game = world.Scenes.Active.AllObjects().Select(o => o.GetComponent<GameControll>()).First(c => c is not null)!;
         world.Frame(1f / 60f);
         game.OkObjective();
         for (var i = 0; i < 60 * 9; i++) Step();
         if (!game.torchLight.ActiveSelf) game.TorchEnableDisable(false);
+        game.player.Transform.Position = OutOfHerSight(Scene);
         for (var i = 0; i < 60; i++) Step();
+        if (!InPlay(out var why)) throw new InvalidOperationException($"{Scene} is not in play after its set-up: {why}");
+        vorlaAtStart = game.enemy.Transform.Position;
+        timeAtStart = world.Time.Time;
+    }
+
+    private static System.Numerics.Vector3 OutOfHerSight(string scene) => scene == HouseScene.Name
+        ? TheHouse.Data.Room(Vorla.Content.Texts.HouseNames.Study).ToHouse(new System.Numerics.Vector3(5.4f, PlayerRig.StandingCentre, 0.5f))
+        : new System.Numerics.Vector3(-2.6f, PlayerRig.StandingCentre, 2.6f);
+
+    /// <summary>Still playing: all lives left, the player free, Vorla about, no panel over the game, game time running.</summary>
+    private bool InPlay(out string why)
+    {
+        why = game.lifeCount != GameplaySession.Lives ? $"{GameplaySession.Lives - game.lifeCount} catches"
+            : game.player.locked ? "the player is held"
+            : !game.enemy.GameObject.ActiveInHierarchy ? "Vorla is away"
+            : game.gameOverPanel.ActiveSelf || game.pausePanel.ActiveSelf || game.mainObjectivePanel.ActiveSelf ? "a panel stands over the game"
+            : world.Time.TimeScale == 0f ? "game time is stopped"
+            : "";
+        return why.Length == 0;
     }
 
     [Benchmark]
@@ -75,6 +99,11 @@ public class SceneFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // a figure of a game that stopped part-way would be a figure of a still scene: say so instead of giving it
+        var played = world.Time.Time - timeAtStart;
+        var walked = System.Numerics.Vector3.Distance(vorlaAtStart, game.enemy.Transform.Position);
+        var inPlay = InPlay(out var why);
+        Console.WriteLine($"// {Scene} {Output}: {played:0} s of play measured, {(inPlay ? "in play to the end" : $"NOT IN PLAY at the end: {why}")}, Vorla {walked:0.0} m from where she started");
         if (renderer is { } r)
         {
             Console.WriteLine($"// {Scene} at {Output}: {r.Stats.DrawCalls} draws, {r.Stats.ShadowDrawCalls} into the shadow map, {r.Stats.Culled} culled");

@@ -18,12 +18,13 @@ namespace Vorla.Content.Greybox;
 /// ad bridge, the items database and the desktop keys; <see cref="Finish"/> starts the session controller last, with
 /// the save manager behind the pause panel's save control.
 /// </summary>
-internal sealed record GameplaySession(GameObject GameObject, GameControll Game, PlayerRig Player, GreyboxHudParts Hud, SoundManager Sounds,
+public sealed record GameplaySession(GameObject GameObject, GameControll Game, PlayerRig Player, GreyboxHudParts Hud, SoundManager Sounds,
     AR_MediationAds Ads, ItemsDatabase Database, DesktopControls Desktop)
 {
+    /// <summary>Lives a session starts with.</summary>
     public const int Lives = 3;
 
-    public static GameplaySession Build(Scene scene, GameController registry, Transform playerSpawn, Transform tutorialSpawn, Transform enemySpawn)
+    internal static GameplaySession Build(Scene scene, GameController registry, Transform playerSpawn, Transform tutorialSpawn, Transform enemySpawn)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(registry);
@@ -56,7 +57,7 @@ internal sealed record GameplaySession(GameObject GameObject, GameControll Game,
     }
 
     /// <summary>Last, once the enemy and the story stand: the session controller, and the save manager behind the save control.</summary>
-    public void Finish()
+    internal void Finish()
     {
         GameObject.AddComponent(Game);
         var saving = GameObject.AddComponent(new SaveGameManager());
