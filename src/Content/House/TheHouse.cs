@@ -72,7 +72,7 @@ public static class TheHouse
     [
         new(Porch, new Vector2(-3f, -3f), new Vector2(6f, 3f))
         {
-            View = new(Porch, 2.6f, 2.55f, 160f), // from the door, outside the way out's trigger
+            View = new(Porch, 0.6f, 2.55f, 125f), // by the door, outside the way out's trigger
             Floor = Surface.Stone, Walls = Surface.Brick, Ceiling = Surface.DarkBoards,
             Placements =
             [
