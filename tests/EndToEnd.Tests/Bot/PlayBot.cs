@@ -44,6 +44,7 @@ internal sealed class PlayBot
     public int Interruptions { get; private set; }
 
     private int catchesSeen;
+    private bool closingAd;
 
     /// <summary>When the reflex last measured Vorla's walk to the player (it does so four times a second).</summary>
     public double LastWatched { get; set; } = -1;
@@ -61,17 +62,21 @@ internal sealed class PlayBot
         Hands.BeginFrame();
         Record.Observe(See);
         if (Record.Catches.Count != catchesSeen) { catchesSeen = Record.Catches.Count; Interruptions++; }
+        // a full-screen ad comes before anything else, even in the middle of hiding: the game waits under it
+        if (AdOnScreen() && !closingAd)
+        {
+            closingAd = true;
+            if (reflex is { Done: false }) Interruptions++;
+            reflex = new BotScript(CloseAd());
+            reflex.Tick();
+            return;
+        }
         if (reflex is { Done: false })
         {
             reflex.Tick();
             return;
         }
-        if (AdOnScreen())
-        {
-            reflex = new BotScript(CloseAd());
-            reflex.Tick();
-            return;
-        }
+        closingAd = false;
         if (Reflex?.Invoke(this) is { } takeOver)
         {
             Interruptions++;
