@@ -2,7 +2,9 @@ using BenchmarkDotNet.Running;
 using Vorla.Bench;
 
 // Runs the benchmarks named on the command line, e.g. `dotnet run -c Release --project bench/Vorla.Bench -- --filter '*Physics*'`;
-// `-- frames [seconds]` times single greybox frames and `-- alloc SITUATION` lists what a situation allocates.
+// `-- frames [seconds]` times single greybox frames, `-- alloc SITUATION` lists what a situation allocates and
+// `-- render SCENE WxH [frames] [shot.png]` times rendered frames of a scene at a fixed pose.
 if (args is ["frames", ..]) FrameProfile.Run(args);
 else if (args is ["alloc", var situation]) AllocationSampler.Run(situation);
+else if (args is ["render", ..]) RenderProfile.Run(args);
 else BenchmarkSwitcher.FromAssembly(typeof(FrameProfile).Assembly).Run(args);

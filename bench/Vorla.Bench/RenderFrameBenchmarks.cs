@@ -85,7 +85,7 @@ public unsafe class RenderFrameBenchmarks
         {
             shader.Material.Maps[0].Texture = r.Texture;
             shader.Material.Maps[0].Color = r.Color;
-            shader.SetSurface(Vector3.Zero, Vector4.Zero, r.Scale, false);
+            shader.SetSurface(Vector3.Zero, Vector4.Zero, r.Scale);
             DrawMesh(r.Mesh, shader.Material, r.Model);
         }
         EndMode3D();

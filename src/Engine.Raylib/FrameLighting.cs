@@ -27,4 +27,7 @@ internal struct FrameLighting
     public float FogDensity;
     /// <summary>The player's brightness: the colour c is drawn as c^(1/Gamma).</summary>
     public float Gamma;
+
+    /// <summary>The brightness is away from neutral, so colours go through it.</summary>
+    public readonly bool Graded => Gamma > 0f && MathF.Abs(Gamma - 1f) > 1e-4f;
 }

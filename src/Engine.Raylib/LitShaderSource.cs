@@ -2,7 +2,9 @@ namespace Vorla.Engine.Raylib;
 
 /// <summary>
 /// The one lighting shader (GLSL 330): one shaded spot light, up to six point lights (each held to its box), one directional light,
-/// ambient light, emission, a highlight rim and exponential-squared distance fog.
+/// ambient light, emission, a highlight rim, exponential-squared distance fog and the player's brightness. The renderer draws each mesh with the
+/// variant that holds only the lights whose reach touches it (the torch, with or without its shadow, and the lamps),
+/// so a pixel pays only for the lights that can light it.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -29,6 +31,11 @@ internal static class LitShaderSource
         }
         """;
 
+    /// <summary>
+    /// The fragment stage, compiled once per set of lights it is drawn with (<see cref="Defines"/> goes after the
+    /// version line): a software renderer runs every branch of a shader for every pixel, so a light left out at compile
+    /// time is the only light that costs nothing.
+    /// </summary>
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -40,36 +47,48 @@ internal static class LitShaderSource
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform vec4 rim;
-        uniform int unlit;
-        uniform int spotOn;
         uniform vec3 spotPos;
         uniform vec3 spotDir;
         uniform vec3 spotColor;
         uniform float spotCosOuter;
         uniform float spotCosInner;
         uniform float spotRange;
-        uniform int shadowOn;
         uniform mat4 spotViewProj;
         uniform sampler2D shadowMap;
-        uniform int pointCount;
         uniform vec3 pointPos[6];
         uniform vec3 pointColor[6];
         uniform float pointRange[6];
         uniform vec3 pointBoxMin[6];
         uniform vec3 pointBoxMax[6];
-        uniform int dirOn;
         uniform vec3 dirDir;
         uniform vec3 dirColor;
-        uniform int fogOn;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float gamma;
         out vec4 finalColor;
 
+        vec3 graded(vec3 c)
+        {
+        #if GAMMA
+            return pow(max(c, 0.0), vec3(1.0 / gamma));
+        #else
+            return c;
+        #endif
+        }
+
         float falloff(float d, float range)
         {
             float k = clamp(1.0 - d / range, 0.0, 1.0);
             return k * k;
+        }
+
+        // x to the 24th by squaring: pow() costs a logarithm and an exponential per pixel on a software renderer
+        float pow24(float x)
+        {
+            float x2 = x * x;
+            float x4 = x2 * x2;
+            float x8 = x4 * x4;
+            return x8 * x8 * x8;
         }
 
         // 1 where the torch reaches the point, 0 where something nearer the torch hides it; 3 x 3 taps soften the edge.
@@ -91,44 +110,63 @@ internal static class LitShaderSource
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            if (unlit == 1) { finalColor = vec4(pow(max(albedo.rgb, 0.0), vec3(1.0 / gamma)), albedo.a); return; }
+        #if UNLIT
+            finalColor = vec4(graded(albedo.rgb), albedo.a);
+        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
             vec3 light = ambient;
-            if (spotOn == 1)
+        #if SPOT
             {
                 vec3 l = spotPos - fragPosition;
                 float d = length(l);
                 l /= max(d, 1e-4);
                 float cone = smoothstep(spotCosOuter, spotCosInner, dot(-l, spotDir));
                 float diff = max(dot(n, l), 0.0);
-                vec3 h = normalize(l + v);
-                float specular = pow(max(dot(n, h), 0.0), 24.0) * 0.25;
-                float shade = shadowOn == 1 && cone > 0.0 ? spotShadow(fragPosition, n) : 1.0;
+                float specular = pow24(max(dot(n, normalize(l + v)), 0.0)) * 0.25;
+        #if SHADOW
+                float shade = cone > 0.0 ? spotShadow(fragPosition, n) : 1.0;
+        #else
+                float shade = 1.0;
+        #endif
                 light += spotColor * (diff + specular) * cone * falloff(d, spotRange) * shade;
             }
-            for (int i = 0; i < 6; i++)
+        #endif
+            for (int i = 0; i < POINTS; i++)
             {
-                if (i >= pointCount) break;
                 if (any(lessThan(fragPosition, pointBoxMin[i])) || any(greaterThan(fragPosition, pointBoxMax[i]))) continue;
                 vec3 l = pointPos[i] - fragPosition;
                 float d = length(l);
                 l /= max(d, 1e-4);
                 light += pointColor[i] * max(dot(n, l), 0.0) * falloff(d, pointRange[i]);
             }
-            if (dirOn == 1) light += dirColor * max(dot(n, -dirDir), 0.0);
+        #if DIR
+            light += dirColor * max(dot(n, -dirDir), 0.0);
+        #endif
             vec3 color = albedo.rgb * light + emission;
             float r = 1.0 - max(dot(n, v), 0.0);
             color += rim.rgb * rim.a * r * r;
-            if (fogOn == 1)
-            {
-                float f = exp(-pow(fogDensity * dist, 2.0));
-                color = mix(fogColor, color, clamp(f, 0.0, 1.0));
-            }
-            finalColor = vec4(pow(max(color, 0.0), vec3(1.0 / gamma)), albedo.a);
+        #if FOG
+            float x = fogDensity * dist;
+            color = mix(fogColor, color, clamp(exp(-x * x), 0.0, 1.0));
+        #endif
+            finalColor = vec4(graded(color), albedo.a);
+        #endif
         }
         """;
+
+    /// <summary>The lines that pick a variant of <see cref="Fragment"/>.</summary>
+    public static string Defines(in LitVariantKey key) =>
+        $"#define UNLIT {(key.Unlit ? 1 : 0)}\n#define SPOT {(key.Spot ? 1 : 0)}\n#define SHADOW {(key.Shadow ? 1 : 0)}\n" +
+        $"#define POINTS {key.Points}\n#define DIR {(key.Directional ? 1 : 0)}\n#define FOG {(key.Fog ? 1 : 0)}\n#define GAMMA {(key.Gamma ? 1 : 0)}\n";
+
+    /// <summary><see cref="Fragment"/> with the variant's lines after its version line.</summary>
+    public static string FragmentFor(in LitVariantKey key)
+    {
+        var end = Fragment.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return string.Concat(Fragment.AsSpan(0, end), Defines(key), Fragment.AsSpan(end));
+    }
 }

@@ -29,7 +29,10 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Vector3[] pointBoxMax = new Vector3[LitShaderSource.MaxPointLights];
     private readonly List<(Light Light, float Distance)> pointScratch = new();
     private readonly Vector4[] planes = new Vector4[6];
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Scale, float Depth)> visible = new();
+    private const float ShadowNear = 0.05f;
+    private List<(Rendering.Mesh Mesh, int Version, Matrix4x4 Model)> casters = new(), lastCasters = new();
+    private Matrix4x4 shadowViewProjection;
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 Model, float Scale, float Depth, Vector3 Centre, float Radius)> visible = new();
     private LitShader? shader;
     private SpotShadowMap? shadow;
     private GpuResources? gpu;
@@ -163,12 +166,16 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var centre = Vector3.Transform(mesh.BoundsCenter, model);
             var radius = mesh.BoundsRadius * scale;
             if (!Visible(centre, radius)) { Stats.Culled++; continue; }
-            visible.Add((r, model, scale, MathF.Max(0, Vector3.Dot(centre - position, forward) - radius)));
+            visible.Add((r, model, scale, MathF.Max(0, Vector3.Dot(centre - position, forward) - radius), centre, radius));
         }
         visible.Sort((a, b) => a.Depth.CompareTo(b.Depth));
-        foreach (var (r, model, scale, _) in visible)
+        foreach (var (r, model, scale, _, centre, radius) in visible)
         {
             if (!gpu!.TryGetMesh(r.Mesh!, out var gpuMesh)) continue;
+            var spot = SpotReaches(lighting, centre, radius);
+            var points = PointsReaching(lighting, centre, radius);
+            var lit = new LitVariantKey(false, spot, spot && lighting.ShadowOn, System.Numerics.BitOperations.PopCount((uint)points),
+                lighting.DirectionalOn, lighting.FogOn, lighting.Graded);
             var outline = rendering.HighlightOf(r);
             var rim = outline is null ? Vector4.Zero : new Vector4(outline.Color.R, outline.Color.G, outline.Color.B, 1.5f);
             var transform = Matrix4x4.Transpose(model);
@@ -176,48 +183,88 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             for (var i = 0; i < materials.Count; i++)
             {
                 var m = materials[i];
+                shader.Use(m.Unlit ? Unlit(lighting) : lit, points);
                 shader.Material.Maps[0].Texture = gpu.GetTexture(m.Texture);
                 shader.Material.Maps[0].Color = UiPainter.ToRaylib(m.Color);
-                shader.SetSurface(Rgb(m.EmissionColor), rim, m.TextureScale, m.Unlit);
+                shader.SetSurface(Rgb(m.EmissionColor), rim, m.TextureScale);
                 DrawMesh(gpuMesh, shader.Material, transform);
                 Stats.DrawCalls++;
             }
-            if (outline is not null) DrawOutline(gpuMesh, r.Mesh!, model, scale, outline);
+            if (outline is not null) DrawOutline(gpuMesh, r.Mesh!, model, scale, outline, Unlit(lighting));
         }
         EndMode3D();
     }
 
+    private static LitVariantKey Unlit(in FrameLighting f) => new(true, false, false, 0, false, false, f.Graded);
+
+    private static bool SpotReaches(in FrameLighting f, Vector3 centre, float radius) =>
+        f.SpotOn && LightReach.Spot(f.SpotPosition, f.SpotDirection, f.SpotCosOuter, f.SpotRange, centre, radius);
+
+    /// <summary>The bits of the frame's point lights whose range reaches the sphere.</summary>
+    private static int PointsReaching(in FrameLighting f, Vector3 centre, float radius)
+    {
+        var mask = 0;
+        for (var i = 0; i < f.PointCount; i++)
+            if (LightReach.Point(f.PointPositions[i], f.PointRanges[i], centre, radius) && LightReach.Box(f.PointBoxMin[i], f.PointBoxMax[i], centre, radius))
+                mask |= 1 << i;
+        return mask;
+    }
+
     /// <summary>
     /// Draws what the torch lights into its shadow map, seen from the torch through a cone a little wider than its
-    /// beam; unlit surfaces (glows) cast nothing.
+    /// beam; unlit surfaces (glows) cast nothing. Only meshes whose bounds meet that cone are drawn, and the map is
+    /// drawn again only when the torch or one of them moved or changed: while the player stands still it is kept.
     /// </summary>
     private void DrawSpotShadow(ref FrameLighting f, RenderingSystem rendering, EngineCamera cam)
     {
         shadow ??= new SpotShadowMap();
         var up = MathF.Abs(f.SpotDirection.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAt(f.SpotPosition, f.SpotPosition + f.SpotDirection, up);
-        var fov = MathF.Acos(Math.Clamp(f.SpotCosOuter, -1f, 1f)) * 2f * Rotations.Rad2Deg + 8f;
-        var projection = Perspective(fov, 1f, 0.05f, f.SpotRange);
-        shadow.Begin(view, projection);
-        FrustumPlanes(view * projection);
+        const float wider = 8f;
+        var fov = MathF.Acos(Math.Clamp(f.SpotCosOuter, -1f, 1f)) * 2f * Rotations.Rad2Deg + wider;
+        var projection = Perspective(fov, 1f, ShadowNear, f.SpotRange);
+        // the square map's corners reach past the cone; the cone itself (as wide as the map's sides) is what matters
+        var cosCone = MathF.Cos(fov * 0.5f * Rotations.Deg2Rad);
+        f.ShadowOn = true;
+        f.SpotViewProjection = view * projection;
+
+        casters.Clear();
         var renderers = rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.Visible || !cam.CullingMask.Contains(r.GameObject.Layer) || r.Mesh is not { } mesh || r.Materials.Count == 0 || r.Materials[0].Unlit) continue;
             var model = r.Transform.LocalToWorld * Mirror;
-            if (!Visible(Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundsRadius * MaxScale(model))) continue;
+            if (!LightReach.Spot(f.SpotPosition, f.SpotDirection, cosCone, f.SpotRange, Vector3.Transform(mesh.BoundsCenter, model), mesh.BoundsRadius * MaxScale(model))) continue;
+            casters.Add((mesh, mesh.Version, model));
+        }
+        if (f.SpotViewProjection == shadowViewProjection && SameCasters()) { Stats.ShadowKept = true; return; }
+
+        shadowViewProjection = f.SpotViewProjection;
+        (lastCasters, casters) = (casters, lastCasters);
+        shadow.Begin(view, projection);
+        foreach (var (mesh, _, model) in lastCasters)
+        {
             if (!gpu!.TryGetMesh(mesh, out var gpuMesh)) continue;
             DrawMesh(gpuMesh, shadow.Material, Matrix4x4.Transpose(model));
             Stats.ShadowDrawCalls++;
         }
         shadow.End(GetScreenWidth(), GetScreenHeight());
-        f.ShadowOn = true;
-        f.SpotViewProjection = view * projection;
+    }
+
+    private bool SameCasters()
+    {
+        if (casters.Count != lastCasters.Count) return false;
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var (a, b) = (casters[i], lastCasters[i]);
+            if (!ReferenceEquals(a.Mesh, b.Mesh) || a.Version != b.Version || a.Model != b.Model) return false;
+        }
+        return true;
     }
 
     /// <summary>The mesh again, grown by the outline width about its centre, showing only its inside: a rim around the silhouette.</summary>
-    private void DrawOutline(Raylib_cs.Mesh gpuMesh, Rendering.Mesh mesh, Matrix4x4 model, float scale, Outline outline)
+    private void DrawOutline(Raylib_cs.Mesh gpuMesh, Rendering.Mesh mesh, Matrix4x4 model, float scale, Outline outline, in LitVariantKey outlineKey)
     {
         var size = MathF.Max(mesh.BoundsRadius * scale, 0.01f);
         var grow = 1f + MathF.Max(outline.Width, 0f) / size;
@@ -225,7 +272,8 @@ public sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var hull = Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(c) * model;
         shader!.Material.Maps[0].Texture = gpu!.WhiteTexture;
         shader.Material.Maps[0].Color = UiPainter.ToRaylib(outline.Color);
-        shader.SetSurface(Vector3.Zero, Vector4.Zero, Vector2.One, isUnlit: true);
+        shader.Use(outlineKey, 0);
+        shader.SetSurface(Vector3.Zero, Vector4.Zero, Vector2.One);
         Rlgl.SetCullFace(CullFaceFront);
         DrawMesh(gpuMesh, shader.Material, Matrix4x4.Transpose(hull));
         Rlgl.SetCullFace(CullFaceBack);

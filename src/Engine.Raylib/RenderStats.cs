@@ -11,6 +11,9 @@ public sealed class RenderStats
     /// <summary>Meshes drawn into the torch's shadow map.</summary>
     public int ShadowDrawCalls { get; internal set; }
 
+    /// <summary>The shadow map of the frame before was used again: neither the torch nor anything it lights had moved.</summary>
+    public bool ShadowKept { get; internal set; }
+
     internal void Reset()
     {
         Cameras = 0;
@@ -18,5 +21,6 @@ public sealed class RenderStats
         Culled = 0;
         UiCommands = 0;
         ShadowDrawCalls = 0;
+        ShadowKept = false;
     }
 }
