@@ -92,24 +92,24 @@ internal sealed class PointerRouter
             t.ClickTarget = HandlerObject<IPointerClickHandler>(hitObject);
             data.PointerPress = down ?? t.ClickTarget;
             data.PointerDrag = HandlerObject<IDragHandler>(hitObject);
-            Send<IPointerDownHandler>(down, h => h.OnPointerDown(data));
+            Send<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d));
         }
         else if (pressed && t.Pressed && data.Delta != Vector2.Zero && data.PointerDrag is { } drag)
         {
             if (!data.Dragging)
             {
                 data.Dragging = true;
-                Send<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
+                Send<IBeginDragHandler>(drag, data, static (h, d) => h.OnBeginDrag(d));
             }
-            Send<IDragHandler>(drag, h => h.OnDrag(data));
+            Send<IDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
         }
         else if (!pressed && t.Pressed)
         {
             data.IsPressed = false;
-            Send<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+            Send<IPointerUpHandler>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
             var click = HandlerObject<IPointerClickHandler>(hitObject);
-            if (click is not null && click == t.ClickTarget) Send<IPointerClickHandler>(click, h => h.OnPointerClick(data));
-            if (data.Dragging) Send<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+            if (click is not null && click == t.ClickTarget) Send<IPointerClickHandler>(click, data, static (h, d) => h.OnPointerClick(d));
+            if (data.Dragging) Send<IEndDragHandler>(data.PointerDrag, data, static (h, d) => h.OnEndDrag(d));
             data.Dragging = false;
             data.PointerPress = null;
             data.PointerDrag = null;
@@ -125,9 +125,9 @@ internal sealed class PointerRouter
         var newChain = Chain(hit);
         t.Hovered = hit;
         foreach (var go in oldChain)
-            if (!newChain.Contains(go)) Send<IPointerExitHandler>(go, h => h.OnPointerExit(t.Data));
+            if (!newChain.Contains(go)) Send<IPointerExitHandler>(go, t.Data, static (h, d) => h.OnPointerExit(d));
         foreach (var go in newChain)
-            if (!oldChain.Contains(go)) Send<IPointerEnterHandler>(go, h => h.OnPointerEnter(t.Data));
+            if (!oldChain.Contains(go)) Send<IPointerEnterHandler>(go, t.Data, static (h, d) => h.OnPointerEnter(d));
     }
 
     private static List<GameObject> Chain(GameObject? go)
@@ -167,11 +167,13 @@ internal sealed class PointerRouter
         return null;
     }
 
-    private void Send<T>(GameObject? target, Action<T> call) where T : class
+    // The handler call takes the event data as an argument: a lambda that captured it would be allocated on every
+    // frame's pointer pass, whether or not anything is sent.
+    private void Send<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (target is null || target.IsDestroyed || !target.ActiveInHierarchy) return;
         foreach (var c in target.Components.ToArray())
-            if (c is T handler && c.IsActiveAndEnabled) Guard(c, () => call(handler));
+            if (c is T handler && c.IsActiveAndEnabled) Guard(c, () => call(handler, data));
     }
 
     private void Guard(Component c, Action action)

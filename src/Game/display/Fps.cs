@@ -24,21 +24,34 @@ public sealed class Fps : Behaviour, IGuiHandler
 
     private IEnumerator Measure()
     {
+        // A wait starts its clock each time it is yielded, so the routine keeps its two; a rate already shown reuses
+        // its label, which also spares the label's laid-out text: the counter allocates nothing in steady play.
+        var settle = new WaitGameSeconds(0.1f);
+        var hold = new WaitGameSeconds(0.5f);
         while (true)
         {
             if (Time.TimeScale == 1f)
             {
-                yield return new WaitGameSeconds(0.1f);
+                yield return settle;
                 count = 1f / Time.DeltaTime;
-                label = "FPS :" + MathF.Round(count, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
-                yield return new WaitGameSeconds(0.5f);
+                label = Label(MathF.Round(count, MidpointRounding.ToEven));
+                yield return hold;
             }
             else
             {
                 label = "Pause";
-                yield return new WaitGameSeconds(0.5f);
+                yield return hold;
             }
         }
+    }
+
+    private static readonly string?[] Labels = new string?[1000];
+
+    private static string Label(float rate)
+    {
+        if (!(rate >= 0f && rate < Labels.Length)) return "FPS :" + rate.ToString(CultureInfo.InvariantCulture);
+        var i = (int)rate;
+        return Labels[i] ??= "FPS :" + i.ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnGUI(ImmediateGui gui)
