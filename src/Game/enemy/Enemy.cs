@@ -464,14 +464,19 @@ public sealed class Enemy : Behaviour
         player.CatchPlayer(PlayerCatch.BlowLanded, "");
     }
 
-    /// <summary>Called by the session controller at a respawn; leaves sight and search state alone, but for a hiding-place check.</summary>
+    /// <summary>Called by the session controller at a respawn: waits cancelled, look-at off, agent on, the catch, the chase and the search over, so she patrols again.</summary>
     public void RestartEnemyStats()
     {
+        // She does not know where the player woke up: a chase or a search that was still on at the catch ends here.
+        // Kept on, its follow walked her straight to the respawned player, who is held through the wake-up, and the
+        // next catch came before the player could move (in the house, every life after the first in 16 s).
+        seePlayer = false;
+        chasePlayer = false;
+        lastSawPoint = Vector3.Zero;
         CancelAllWaits();
         ik.ikActive = false;
         catchPlayerState = CatchState.None;
-        // A hiding-place check that ended in this catch is over.
-        if (searchState == SearchState.CheckingHidePlace) ResetSearchStates();
+        ResetSearchStates();
         AgentOn();
     }
 

@@ -7,7 +7,7 @@ namespace Vorla.Game.Tests.Enemies;
 public sealed class RespawnTests
 {
     [Fact]
-    public void RestartEnemyStats_cancels_the_waits_turns_the_look_at_off_enables_the_agent_clears_the_catch_and_nothing_else()
+    public void RestartEnemyStats_cancels_the_waits_turns_the_look_at_off_enables_the_agent_and_ends_the_catch_the_chase_and_the_search()
     {
         using var level = new EnemyLevel();
         var bed = level.HidePlace(HidePlaceType.bed, new Vector3(6f, 0f, 6f));
@@ -33,19 +33,18 @@ public sealed class RespawnTests
         Assert.False(enemy.GetComponent<IKControl>()!.ikActive);
         Assert.True(level.Agent.Enabled);
         Assert.Equal(CatchState.None, enemy.catchPlayerState);
-        Assert.True(enemy.seePlayer);
-        Assert.True(enemy.chasePlayer);
-        Assert.True(enemy.searchPlayer);
-        Assert.Equal(SearchState.LookingAround, enemy.searchState);
-        Assert.Equal(2, enemy.wpID);
-        Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
-        Assert.Same(bed, enemy.playerHidePlace);
+        Assert.False(enemy.seePlayer);
+        Assert.False(enemy.chasePlayer);
+        Assert.False(enemy.searchPlayer);
+        Assert.False(enemy.hasLastSawPoint);
+        Assert.Equal(SearchState.None, enemy.searchState);
+        Assert.Equal(-1, enemy.wpID);
 
-        // Its own frame off, only the waits could still change it: the cancelled follow wait never clears the chase.
+        // Its own frame off, only the waits could still change it: the cancelled follow wait brings back no chase.
         enemy.Enabled = false;
         level.Seconds(enemy.lostTime + 0.5f);
-        Assert.True(enemy.chasePlayer);
-        Assert.Equal(new Vector3(1f, 0f, 1f), enemy.lastSawPoint);
+        Assert.False(enemy.chasePlayer);
+        Assert.False(enemy.hasLastSawPoint);
     }
 
     [Fact]
@@ -72,8 +71,10 @@ public sealed class RespawnTests
         level.Until(() => level.EnemyDistanceTo(level.WayPoints[enemy.wpID].Position) <= level.Agent.StoppingDistance, 20f, "she reaches her next waypoint");
     }
 
-    [Fact]
-    public void After_a_respawn_an_enemy_that_still_counted_the_player_as_seen_loses_sight_and_follows_the_respawned_player()
+    [Theory]
+    [InlineData(false)] // she had the player in sight at the catch
+    [InlineData(true)]  // she had lost sight and was following
+    public void After_a_respawn_out_of_her_sight_she_does_not_walk_to_the_respawned_player_but_patrols(bool followingAtTheCatch)
     {
         using var level = new EnemyLevel();
         level.HoldAgent();
@@ -81,13 +82,22 @@ public sealed class RespawnTests
         level.PlacePlayer(0f, 5f);
         level.Frames();
         Assert.True(level.Enemy.seePlayer);
+        if (followingAtTheCatch)
+        {
+            level.PlacePlayer(0f, -12f);
+            level.Frames();
+            Assert.True(level.Enemy.chasePlayer && !level.Enemy.seePlayer, "following after losing sight");
+        }
+
         level.Enemy.RestartEnemyStats();
         level.PlacePlayer(0f, -12f);
         level.Frames();
         Assert.False(level.Enemy.seePlayer);
-        Assert.True(level.Enemy.searchPlayer);
-        Assert.True(level.Enemy.chasePlayer);
-        Assert.Equal(level.Player.Transform.Position, level.Agent.Destination);
+        Assert.False(level.Enemy.chasePlayer);
+        Assert.False(level.Enemy.searchPlayer);
+        Assert.NotEqual(-1, level.Enemy.wpID);
+        Assert.Equal(level.WayPoints[level.Enemy.wpID].Position, level.Agent.Destination);
+        Assert.NotEqual(level.Player.Transform.Position, level.Agent.Destination);
     }
 
     [Fact]
