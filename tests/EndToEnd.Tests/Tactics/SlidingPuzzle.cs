@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorla.EndToEnd.Tests.Bot;
+using Vorla.Content.Tests.Greybox;
 using Vorla.Game.World;
 
 namespace Vorla.EndToEnd.Tests.Tactics;
@@ -27,48 +28,16 @@ internal static class SlidingPuzzle
         bot.Note($"solved the sliding tray in {taps} moves");
     }
 
-    /// <summary>The blocks to tap, in order, from the arrangement now.</summary>
+    /// <summary>The blocks to tap, in order, from the arrangement now (the same breadth-first solver the puzzle's own tests use).</summary>
     public static List<PuzzleBlock> Plan(Puzzle puzzle)
     {
-        var blocks = puzzle.blocks;
-        var start = new int[9];
-        for (var b = 0; b < 9; b++) start[blocks[b].ID] = b;
-        var goal = string.Concat(Enumerable.Range(0, 9));
-        var from = new Dictionary<string, (string Previous, int Block)> { [Key(start)] = ("", -1) };
-        var queue = new Queue<int[]>([start]);
-        var empty = Array.IndexOf(blocks, puzzle.emptyPuzzle);
-        while (queue.Count > 0)
+        try
         {
-            var state = queue.Dequeue();
-            var key = Key(state);
-            if (key == goal)
-            {
-                var taps = new List<PuzzleBlock>();
-                for (var at = from[key]; at.Block >= 0; at = from[at.Previous]) taps.Add(blocks[at.Block]);
-                taps.Reverse();
-                return taps;
-            }
-            var hole = Array.IndexOf(state, empty);
-            foreach (var next in Neighbours(hole))
-            {
-                var moved = (int[])state.Clone();
-                (moved[hole], moved[next]) = (moved[next], moved[hole]);
-                var nextKey = Key(moved);
-                if (from.ContainsKey(nextKey)) continue;
-                from[nextKey] = (key, state[next]);
-                queue.Enqueue(moved);
-            }
+            return SlidingSolver.Solve(puzzle);
         }
-        throw new BotStuckException("the sliding tray's arrangement cannot be solved");
+        catch (InvalidOperationException)
+        {
+            throw new BotStuckException("the sliding tray's arrangement cannot be solved");
+        }
     }
-
-    private static IEnumerable<int> Neighbours(int slot)
-    {
-        if (slot % 3 > 0) yield return slot - 1;
-        if (slot % 3 < 2) yield return slot + 1;
-        if (slot >= 3) yield return slot - 3;
-        if (slot < 6) yield return slot + 3;
-    }
-
-    private static string Key(int[] state) => string.Concat(state);
 }
