@@ -96,7 +96,8 @@ public sealed class InputSystem : IEngineSystem
 
     /// <summary>
     /// Set while a cutscene plays, where any key skips it: no new key or pad press reaches a virtual button, so the
-    /// Escape that skips does not also pause and the E that skips does not also use what the player looks at.
+    /// Escape that skips does not also pause and the E that skips does not also use what the player looks at; every
+    /// axis reads zero, so a walk key or a stick held on from play does not move the player under it.
     /// </summary>
     public bool HeldByCutscene { get; set; }
 
@@ -166,8 +167,7 @@ public sealed class InputSystem : IEngineSystem
     private float Axis(string name, bool smoothed)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (current.AxisOverrides.TryGetValue(name, out var scripted)) return scripted;
-        return name switch
+        var value = current.AxisOverrides.TryGetValue(name, out var scripted) ? scripted : name switch
         {
             "Horizontal" => Math.Clamp((smoothed ? smoothH : KeyAxis(KeyBindings.MoveRight, KeyBindings.MoveLeft)) + current.LeftStick.X, -1f, 1f),
             "Vertical" => Math.Clamp((smoothed ? smoothV : KeyAxis(KeyBindings.MoveForward, KeyBindings.MoveBack)) + current.LeftStick.Y, -1f, 1f),
@@ -176,6 +176,8 @@ public sealed class InputSystem : IEngineSystem
             "Mouse ScrollWheel" => current.Scroll * 0.1f,
             _ => throw new ArgumentException($"'{name}' is not an input axis (known: {string.Join(", ", AxisNames)})", nameof(name)),
         };
+        // held like the buttons: a key or stick still held from play does not walk or turn the player under a cutscene
+        return HeldByCutscene ? 0f : value;
     }
 
     private float LookAxis(float mousePixels, float stick)

@@ -170,6 +170,31 @@ public sealed class DesktopPlayTests
         Assert.True(g.Game.pause, "the next Escape pauses");
     }
 
+    [Theory]
+    [InlineData("W")]
+    [InlineData("left stick")]
+    public void A_walk_held_on_from_play_does_not_move_the_player_under_a_cutscene_and_walks_again_after_it(string how)
+    {
+        using var g = new GreyboxWorldRun();
+        void Hold(bool on)
+        {
+            if (how == "W") { if (on) g.Device.Press(Key.W); else g.Device.Release(Key.W); }
+            else g.Device.SetLeftStick(on ? new Vector2(0f, 1f) : Vector2.Zero);
+        }
+        var start = g.Game.player.Transform.Position;
+        Hold(true);
+        g.Run.RunSeconds(0.5f);
+        Assert.True(Vector3.Distance(start, g.Game.player.Transform.Position) > 0.2f, "in play the held walk moves the player");
+        var police = g.Named("Police Cutscene");
+        GameController.Instance.ref_CutsceneManager.PoliceCutscene();
+        g.Run.Step(1);
+        var atStart = g.Game.player.Transform.Position;
+        g.Run.RunSeconds(2f);
+        Assert.True(police.GetComponent<Vorla.Engine.Timeline.TimelinePlayer>()!.IsPlaying, "the held walk is no fresh press: the cutscene plays on");
+        Assert.True(Vector3.Distance(atStart, g.Game.player.Transform.Position) < 0.05f, $"the player stood still under the cutscene (moved {Vector3.Distance(atStart, g.Game.player.Transform.Position):0.00} m)");
+        Hold(false);
+    }
+
     [Fact]
     public void I_is_ignored_while_the_player_is_held_and_the_catch_goes_on_to_the_days_left()
     {
