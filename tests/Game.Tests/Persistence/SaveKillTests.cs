@@ -11,13 +11,15 @@ public sealed class SaveKillTests(ITestOutputHelper output)
     public async Task A_writer_killed_at_random_moments_during_back_to_back_saves_never_leaves_a_corrupt_or_missing_file()
     {
         var saves = LongRuns.Pick(quick: 150, full: 1000);
+        // a fast machine writes hundreds of saves before the first kill lands: the run also counts its kills
+        var killsWanted = LongRuns.Pick(quick: 30, full: 200);
         using var folder = new SaveFolder();
         var random = new Random(11);
         var generation = 0;
         var kills = 0;
         var midWrite = 0;
         var corruptOrMissing = 0;
-        while (generation < saves)
+        while (generation < saves || kills < killsWanted)
         {
             using (var child = Start(folder.Path))
             {
