@@ -118,6 +118,16 @@ public static class SoundLibrary
     });
     private static readonly Lazy<AudioClip> hit = new(() =>
         Clip("Hit", Synth.Normalize(Synth.Saturate(SoundRecipes.Knock(220f, 0.5f, 92, 1.2f), 2.5f), 0.95f)));
+    // a slow, wet breath in and a growling breath out, made to loop
+    private static readonly Lazy<AudioClip> vorlaBreath = new(() =>
+    {
+        var inhale = SynthFilters.BandPass(Synth.Noise(1.1f, NoiseColor.Pink, 94, 0.8f), 900f, 1.6f);
+        new Envelope(0.7f, 0.4f, 0f, 0f).Apply(inhale);
+        var growl = SynthFilters.LowPass(Synth.Sweep(78f, 62f, 1.5f, Waveform.Saw, 0.35f), 400f);
+        var exhale = Synth.Mix(SynthFilters.BandPass(Synth.Noise(1.5f, NoiseColor.Brown, 95, 0.9f), 420f, 1.2f), growl);
+        new Envelope(0.08f, 1.4f, 0f, 0f).Apply(exhale);
+        return Clip("Vorla Breath", Synth.Normalize(Synth.Concat(inhale, Synth.Silence(0.35f), exhale, Synth.Silence(0.8f)), 0.8f));
+    });
     private static readonly Lazy<AudioClip> dead = new(() =>
     {
         var fall = Synth.Sweep(160f, 40f, 1.6f, Waveform.Triangle, 0.6f);
@@ -153,13 +163,14 @@ public static class SoundLibrary
     public static AudioClip SightSting => sightSting.Value;
     public static AudioClip Hit => hit.Value;
     public static AudioClip Dead => dead.Value;
+    public static AudioClip VorlaBreath => vorlaBreath.Value;
 
     /// <summary>Every clip, for checks that each one is audible and named.</summary>
     public static IEnumerable<AudioClip> All =>
         Footsteps.Concat(Backgrounds).Concat(Gameplay).Concat(
         [
             LegBreak, ButtonClick, RewardJingle, TypingTick, DangerAmbience, DoorOpen, DoorClose, DoorRattle, DoorUnlock,
-            LockDrop, PickUp, Impact, Hide, Unhide, CatchSting, SightSting, Hit, Dead,
+            LockDrop, PickUp, Impact, Hide, Unhide, CatchSting, SightSting, Hit, Dead, VorlaBreath,
         ]);
 
     private static AudioClip Clip(string name, float[] samples, int sampleRate = Synth.SampleRate) => Synth.Clip(name, samples, sampleRate);

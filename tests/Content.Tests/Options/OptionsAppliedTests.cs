@@ -59,6 +59,24 @@ public sealed class OptionsAppliedTests
     }
 
     [Fact]
+    public void Vorla_s_breath_goes_by_the_voice_bus_so_the_voices_slider_turns_it_down()
+    {
+        using var g = new GreyboxWorldRun();
+        var breath = g.Named("Vorla Breath").GetComponent<AudioSource>()!;
+        Assert.Equal(AudioBus.Voice, breath.Bus);
+        Assert.False(breath.IsPlaying, "kept out of the way, she is not heard");
+        g.Game.enemy.GameObject.SetActive(true);
+        g.Run.Step();
+        Assert.True(breath.IsPlaying, "she breathes while she walks the house");
+        var near = g.Run.World.Audio.MixOf(breath, 1f).Gain;
+        Assert.True(near > 0f, $"heard from where the player stands ({near})");
+        GameOptions.VoiceVolume.Value = 0.5f;
+        Assert.Equal(near * 0.5f, g.Run.World.Audio.MixOf(breath).Gain, 4);
+        GameOptions.VoiceVolume.Value = 0f;
+        Assert.Equal(0f, g.Run.World.Audio.MixOf(breath).Gain);
+    }
+
+    [Fact]
     public void Inverted_look_turns_the_view_down_for_a_mouse_moved_up_and_back_up_when_turned_off()
     {
         using var g = new GreyboxWorldRun();

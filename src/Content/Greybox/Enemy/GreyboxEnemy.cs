@@ -135,6 +135,12 @@ public static class GreyboxEnemy
             catchDistance = 1.5f,
         });
         go.AddComponent(new SightSting { Enemy = enemy });
+        // her breath, on the voices' bus: close by, it is heard before her steps are
+        scene.CreateObject("Vorla Breath", figure.EyesPoint).AddComponent(new AudioSource
+        {
+            Clip = SoundLibrary.VorlaBreath, Loop = true, PlayOnAwake = true, SpatialBlend = 1f, MinDistance = 1.5f, MaxDistance = 9f,
+            Volume = 0.6f, Bus = AudioBus.Voice,
+        });
         return enemy;
     }
 }
