@@ -18,7 +18,7 @@ public sealed class StartToGameplayTests : IDisposable
     [WindowFact]
     public void From_process_start_the_keys_lead_through_splash_menu_and_loading_into_the_game()
     {
-        if (!HasXdotool()) Assert.Fail("xdotool is needed to send keys to the window (.ci/run installs it)");
+        if (!Xdotool.IsInstalled()) Assert.Fail("xdotool is needed to send keys to the window (.ci/run installs it)");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             UseShellExecute = false,
@@ -35,8 +35,8 @@ public sealed class StartToGameplayTests : IDisposable
         try
         {
             WaitForLine("Scene: Splash", 60);
-            var window = Xdo("search", "--sync", "--name", "^Vorla").Split('\n')[0].Trim();
-            Xdo("windowfocus", "--sync", window);
+            var window = Xdotool.Run("search", "--sync", "--name", "^Vorla").Split('\n')[0].Trim();
+            Xdotool.Run("windowfocus", "--sync", window);
             Thread.Sleep(1500);
             Key("Return");
             WaitForLine("Scene: MainMenu", 10);
@@ -81,21 +81,5 @@ public sealed class StartToGameplayTests : IDisposable
         Assert.Fail($"no '{line}' within {seconds} s; the game printed:\n{string.Join("\n", lines)}");
     }
 
-    private static void Key(string key) => Xdo("keydown", key, "sleep", "0.12", "keyup", key);
-
-    private static bool HasXdotool()
-    {
-        try { Xdo("version"); return true; }
-        catch (System.ComponentModel.Win32Exception) { return false; }
-    }
-
-    private static string Xdo(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(20_000);
-        return output;
-    }
+    private static void Key(string key) => Xdotool.Run("keydown", key, "sleep", "0.12", "keyup", key);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vorla.Engine;
 using Vorla.Engine.Input;
 using Vorla.Engine.Raylib;
@@ -19,10 +18,10 @@ public sealed class QuickClickWindowTests
         {
             if (Time.FrameCount == 10)
             {
-                Window = Xdo("search", "--name", "^Quick Click$").Split('\n')[0].Trim();
-                Xdo("mousemove", "--window", Window, "320", "180");
+                Window = Xdotool.Run("search", "--name", "^Quick Click$").Split('\n')[0].Trim();
+                Xdotool.Run("mousemove", "--window", Window, "320", "180");
             }
-            if (Time.FrameCount == 30) Xdo("click", "1"); // waits for xdotool: both events are in before the window polls
+            if (Time.FrameCount == 30) Xdotool.Run("click", "1"); // waits for xdotool: both events are in before the window polls
             if (Input.GetMouseButtonDown(0)) Downs++;
             if (Input.GetMouseButtonUp(0)) Ups++;
         }
@@ -31,7 +30,7 @@ public sealed class QuickClickWindowTests
     [WindowFact]
     public void An_instant_click_inside_one_frame_is_seen_pressed_and_released_once()
     {
-        if (!HasXdotool()) Assert.Fail("xdotool is needed to click in the window (.ci/run installs it)");
+        if (!Xdotool.IsInstalled()) Assert.Fail("xdotool is needed to click in the window (.ci/run installs it)");
         var backends = RaylibBackends.Apply(new EngineBackends(), 640, 360);
         var catalog = new SceneCatalog().Add(new SceneDefinition("Quick Click", _ => { }));
         using var world = new World(catalog, new WorldOptions { Log = new Log(toConsole: false, capture: true), RethrowExceptions = true });
@@ -41,21 +40,5 @@ public sealed class QuickClickWindowTests
         Assert.Equal(0, WindowRunner.Run(world, new WindowSettings { Width = 640, Height = 360, Title = "Quick Click", Frames = 60, FixedFrameSeconds = 1f / 60f }));
         Assert.NotEqual("", probe.Window);
         Assert.Equal((1, 1), (probe.Downs, probe.Ups));
-    }
-
-    private static bool HasXdotool()
-    {
-        try { Xdo("version"); return true; }
-        catch (System.ComponentModel.Win32Exception) { return false; }
-    }
-
-    private static string Xdo(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(20_000);
-        return output;
     }
 }
