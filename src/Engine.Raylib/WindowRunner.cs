@@ -65,7 +65,11 @@ public static class WindowRunner
             var displaySerial = 0;
             while (!WindowShouldClose() && !world.QuitRequested)
             {
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                if (IsKeyPressed(KeyboardKey.F11))
+                {
+                    ToggleBorderlessWindowed();
+                    platform?.ReportWindowMode(DisplayModes.Current);
+                }
                 if (IsKeyPressed(KeyboardKey.F3)) debug = !debug;
                 if (!settings.Uncapped && platform is { TargetFrameRate: > 0 } p && p.TargetFrameRate != fps) SetTargetFPS(fps = p.TargetFrameRate);
                 if (platform?.Display is { } asked && asked.Serial != displaySerial)

@@ -66,6 +66,12 @@ public sealed class PlatformService : IEngineSystem
     /// <summary>The latest window mode and size asked for, or null before any; the window applies it on its next frame.</summary>
     public DisplayRequest? Display { get; private set; }
 
+    /// <summary>Raised when the window changed its own mode by its key (F11), so the game can keep what the player chose.</summary>
+    public event Action<WindowMode>? WindowModeChanged;
+
+    /// <summary>The window tells the mode it is in after the player switched it by the window's own key.</summary>
+    public void ReportWindowMode(WindowMode mode) => WindowModeChanged?.Invoke(mode);
+
     /// <summary>Asks the window for a mode and a size (the size counts in windowed and full-screen modes).</summary>
     public void RequestDisplay(WindowMode mode, int width, int height)
     {

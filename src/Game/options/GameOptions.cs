@@ -70,6 +70,14 @@ public static class GameOptions
             && width >= 320 && height >= 240;
     }
 
+    /// <summary>The option value that names a window mode.</summary>
+    public static string NameOf(Engine.Platform.WindowMode mode) => mode switch
+    {
+        Engine.Platform.WindowMode.Borderless => Borderless,
+        Engine.Platform.WindowMode.Fullscreen => Fullscreen,
+        _ => Windowed,
+    };
+
     /// <summary>The window mode an option value names.</summary>
     public static Engine.Platform.WindowMode ModeOf(string value) => value switch
     {

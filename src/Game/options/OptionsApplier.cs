@@ -21,9 +21,20 @@ public sealed class OptionsApplier : Behaviour
     /// <summary>The player whose look follows the sensitivity and the inverted look; none in the menu.</summary>
     public PlayerController? player;
 
-    protected override void OnEnable() => OptionChanges.Subscribe(Apply);
+    protected override void OnEnable()
+    {
+        OptionChanges.Subscribe(Apply);
+        World.Platform.WindowModeChanged += KeepWindowMode;
+    }
 
-    protected override void OnDisable() => OptionChanges.Unsubscribe(Apply);
+    protected override void OnDisable()
+    {
+        OptionChanges.Unsubscribe(Apply);
+        World.Platform.WindowModeChanged -= KeepWindowMode;
+    }
+
+    // F11 switches the window itself: the option follows, so the settings show it and the next start keeps it
+    private void KeepWindowMode(Engine.Platform.WindowMode mode) => GameOptions.WindowMode.Value = GameOptions.NameOf(mode);
 
     protected override void Start()
     {

@@ -58,6 +58,20 @@ public sealed class OptionsAppliedTests
         Assert.Equal(0f, g.Run.World.Audio.MixOf(music).Gain);
     }
 
+    [Theory]
+    [InlineData(WindowMode.Borderless, GameOptions.Borderless)]
+    [InlineData(WindowMode.Windowed, GameOptions.Windowed)]
+    public void A_window_mode_switched_by_the_window_s_own_key_is_kept_as_the_option(WindowMode mode, string stored)
+    {
+        using var g = new GreyboxWorldRun();
+        var world = g.Run.World;
+        GameOptions.WindowMode.Value = mode == WindowMode.Windowed ? GameOptions.Borderless : GameOptions.Windowed;
+        world.Platform.ReportWindowMode(mode);
+        Assert.Equal(stored, GameOptions.WindowMode.Value);
+        Assert.Equal(stored, Vorla.Engine.Storage.Prefs.GetString("WindowMode", ""));
+        Assert.Equal(mode, world.Platform.Display!.Value.Mode);
+    }
+
     [Fact]
     public void Vorla_s_breath_goes_by_the_voice_bus_so_the_voices_slider_turns_it_down()
     {
